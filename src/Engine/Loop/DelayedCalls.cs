@@ -1,0 +1,53 @@
+using System.Reflection;
+
+namespace RocketEngine;
+
+/// <summary>Delayed calls of a script's own no-argument operations, run by name in due order.</summary>
+internal sealed class DelayedCalls
+{
+    private readonly Game _game;
+    private readonly PriorityQueue<Entry, (double Due, long Order)> _queue = new();
+    private readonly Dictionary<(Type, string), MethodInfo> _methods = new();
+    private long _order;
+
+    public DelayedCalls(Game game) { _game = game; }
+
+    public int Pending => _queue.Count;
+
+    public void Schedule(Script script, string operation, float seconds)
+    {
+        MethodInfo method = Resolve(script.GetType(), operation);
+        double due = _game.Time.PreciseNow + seconds;
+        _queue.Enqueue(new Entry(script, method, operation), (due, _order++));
+    }
+
+    public void RunDue()
+    {
+        double now = _game.Time.PreciseNow;
+        while (_queue.TryPeek(out Entry entry, out (double Due, long Order) key) && key.Due <= now + 1e-9)
+        {
+            _queue.Dequeue();
+            if (entry.Script.IsDestroyed) continue;
+            _game.ContainedInvoke(entry.Script, entry.Operation, entry.Method);
+        }
+    }
+
+    public void Clear() => _queue.Clear();
+
+    private MethodInfo Resolve(Type type, string operation)
+    {
+        if (_methods.TryGetValue((type, operation), out MethodInfo? cached)) return cached;
+        for (Type? t = type; t is not null && t != typeof(Script); t = t.BaseType)
+        {
+            MethodInfo? m = t.GetMethod(operation, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m is not null)
+            {
+                _methods[(type, operation)] = m;
+                return m;
+            }
+        }
+        throw new MissingMethodException($"{type.Name} has no operation \"{operation}\" without arguments.");
+    }
+
+    private readonly record struct Entry(Script Script, MethodInfo Method, string Operation);
+}

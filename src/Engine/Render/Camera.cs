@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace RocketEngine;
+
+/// <summary>A perspective camera looking along its object's +z. The highest-depth live camera draws.</summary>
+public sealed class Camera : Behaviour
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float Near { get; set; } = 0.1f;
+
+    public float Far { get; set; } = 1000f;
+
+    public float Depth { get; set; }
+
+    public Color Background { get; set; } = new(0.55f, 0.75f, 0.95f);
+
+    /// <summary>The ray from the camera through a point given in canvas pixels (origin at the canvas' top-left).</summary>
+    public Ray ScreenPointToRay(Vector2 canvasPoint, Viewport viewport)
+    {
+        Vector2 p = canvasPoint + viewport.CanvasOrigin;
+        float nx = (p.X / viewport.Width) * 2f - 1f;
+        float ny = 1f - (p.Y / viewport.Height) * 2f;
+        float tan = MathF.Tan(FieldOfView * MathX.Deg2Rad * 0.5f);
+        var local = new Vector3(nx * tan * viewport.Aspect, ny * tan, 1f);
+        Vector3 dir = Vector3.Normalize(Transform.TransformDirection(local));
+        return new Ray(Transform.Position, dir);
+    }
+
+    /// <summary>Canvas pixels of a world point (origin at the canvas' top-left); null behind the camera.</summary>
+    public Vector2? WorldToScreenPoint(Vector3 world, Viewport viewport)
+    {
+        Vector3 local = Transform.InverseTransformDirection(world - Transform.Position);
+        if (local.Z <= 1e-5f) return null;
+        float tan = MathF.Tan(FieldOfView * MathX.Deg2Rad * 0.5f);
+        float nx = local.X / (local.Z * tan * viewport.Aspect);
+        float ny = local.Y / (local.Z * tan);
+        var p = new Vector2((nx + 1f) * 0.5f * viewport.Width, (1f - ny) * 0.5f * viewport.Height);
+        return p - viewport.CanvasOrigin;
+    }
+}

@@ -1,0 +1,28 @@
+namespace RocketEngine;
+
+/// <summary>A filled shape. <see cref="FillAmount"/> shows only that fraction of it (bars, gauges).</summary>
+public sealed class Image : Graphic
+{
+    private float _fill = 1f;
+
+    public ImageShape Shape { get; set; } = ImageShape.RoundedBox;
+
+    public float CornerRadius { get; set; } = 24f;
+
+    /// <summary>Built-in icon name: "hand", "arrow", "star", "coin", "check", "back", "trophy", "fuel", "drop".</summary>
+    public string Icon { get; set; } = "";
+
+    /// <summary>Fraction shown, 0..1 (values outside are clamped).</summary>
+    public float FillAmount
+    {
+        get => _fill;
+        set => _fill = MathX.Clamp01(value);
+    }
+
+    public FillDirection FillDirection { get; set; } = FillDirection.Horizontal;
+
+    /// <summary>Colour of an outline drawn around the shape (alpha 0 for none).</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+
+    public float OutlineWidth { get; set; }
+}

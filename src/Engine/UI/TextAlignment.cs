@@ -1,0 +1,8 @@
+namespace RocketEngine;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
