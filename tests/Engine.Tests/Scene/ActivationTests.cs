@@ -1,0 +1,114 @@
+using RocketEngine;
+
+namespace Engine.Tests.SceneGraph;
+
+public class ActivationTests
+{
+    [Fact]
+    public void Activating_a_subtree_runs_creation_then_enable_at_once_inside_the_call()
+    {
+        var journal = new List<string>();
+        SceneObject parent = null!;
+        Game game = TestWorld.Make(s =>
+        {
+            parent = s.CreateObject("Parent", null, active: false);
+            SceneObject child = s.CreateObject("Child", parent);
+            var a = parent.AddComponent<Recorder>(); a.Tag = "P"; a.Journal = journal;
+            var b = child.AddComponent<Recorder>(); b.Tag = "C"; b.Journal = journal;
+        });
+        Assert.Empty(journal);
+
+        parent.SetActive(true);
+
+        Assert.Equal(new[] { "P:create", "C:create", "P:enable", "C:enable" }, journal);
+        game.Step(TestWorld.Frame);
+        Assert.Equal(new[] { "P:create", "C:create", "P:enable", "C:enable", "P:start", "C:start", "P:update", "C:update" }, journal);
+    }
+
+    [Fact]
+    public void A_disabled_script_is_created_but_not_enabled_or_started()
+    {
+        var journal = new List<string>();
+        Recorder r = null!;
+        Game game = TestWorld.Make(s =>
+        {
+            r = s.CreateObject("A").AddComponent<Recorder>();
+            r.Journal = journal;
+            r.Enabled = false;
+        });
+        game.Step(TestWorld.Frame);
+        Assert.Equal(new[] { ":create" }, journal);
+
+        r.Enabled = true;
+        game.Step(TestWorld.Frame);
+        Assert.Equal(new[] { ":create", ":enable", ":start", ":update" }, journal);
+    }
+
+    [Fact]
+    public void Deactivation_runs_disable_and_reactivation_enables_again_without_a_second_creation_or_start()
+    {
+        var journal = new List<string>();
+        SceneObject a = null!;
+        Game game = TestWorld.Make(s =>
+        {
+            a = s.CreateObject("A");
+            s.CreateObject("B", a).AddComponent<Recorder>().Journal = journal;
+        });
+        game.Step(TestWorld.Frame);
+        journal.Clear();
+
+        a.SetActive(false);
+        game.Step(TestWorld.Frame);
+        Assert.Equal(new[] { ":disable" }, journal);
+
+        a.SetActive(true);
+        game.Step(TestWorld.Frame);
+        Assert.Equal(new[] { ":disable", ":enable", ":update" }, journal);
+    }
+
+    [Fact]
+    public void Creation_steps_of_the_initial_scene_run_in_build_order_after_building()
+    {
+        var journal = new List<string>();
+        TestWorld.Make(s =>
+        {
+            var first = s.CreateObject("First").AddComponent<Recorder>();
+            first.Tag = "1"; first.Journal = journal;
+            var second = s.CreateObject("Second").AddComponent<Recorder>();
+            second.Tag = "2"; second.Journal = journal;
+            Assert.Empty(journal);
+        });
+        Assert.Equal(new[] { "1:create", "2:create", "1:enable", "2:enable" }, journal);
+    }
+
+    private sealed class Activator : Script
+    {
+        public SceneObject? Target;
+        protected internal override void OnUpdate() => Target!.SetActive(true);
+    }
+
+    [Fact]
+    public void A_script_activated_during_the_per_frame_step_starts_before_its_first_update_in_the_next_frame()
+    {
+        var journal = new List<string>();
+        Game game = TestWorld.Make(s =>
+        {
+            SceneObject hidden = s.CreateObject("Hidden", null, active: false);
+            hidden.AddComponent<Recorder>().Journal = journal;
+            s.CreateObject("Switch").AddComponent<Activator>().Target = hidden;
+        });
+        game.Step(TestWorld.Frame);
+        Assert.Equal(new[] { ":create", ":enable" }, journal);
+        game.Step(TestWorld.Frame);
+        Assert.Equal(new[] { ":create", ":enable", ":start", ":update" }, journal);
+    }
+
+    [Fact]
+    public void Adding_a_component_to_an_active_object_at_run_time_creates_and_enables_it_at_once()
+    {
+        SceneObject a = null!;
+        Game game = TestWorld.Make(s => a = s.CreateObject("A"));
+        var r = a.AddComponent<Recorder>();
+        Assert.Equal(new[] { ":create", ":enable" }, r.Journal);
+    }
+}
