@@ -38,6 +38,9 @@ public sealed class Game
 
     public SceneRegistry Scenes { get; } = new();
 
+    /// <summary>Meshes and other immutable resources kept across scene reloads.</summary>
+    public ResourceCache Resources { get; } = new();
+
     public Scene Scene { get; private set; }
 
     /// <summary>The drawing area in reference-canvas pixels (1080 wide canvas; the window may be wider or taller).</summary>
