@@ -1,0 +1,33 @@
+using System.Numerics;
+using RocketEngine;
+
+namespace RocketWorkshop.Scenes;
+
+/// <summary>
+/// The five everyday objects that become the rocket body. Models stand on y = 0, are about 1.2 units tall,
+/// and show their front toward −z (where the cameras stand).
+/// </summary>
+public static class ToolModels
+{
+    public static readonly string[] Names = { "Cannon", "fire extinguisher", "Pumpkin", "Hat", "Bottle" };
+
+    /// <summary>A recognisable model of <paramref name="tool"/> under a new object named like the tool.</summary>
+    public static SceneObject Build(ModelKit kit, SceneObject? parent, string tool)
+    {
+        SceneObject root = kit.Empty(parent, tool, Vector3.Zero);
+        Mesh box = kit.Mesh("tool-placeholder", () => MeshBuilder.Box(new Vector3(0.8f, 1.2f, 0.8f)));
+        kit.Part(root, "Body", box, ColorOf(tool), new Vector3(0f, 0.6f, 0f));
+        return root;
+    }
+
+    /// <summary>The tool's main colour (labels, effects and placeholders use it).</summary>
+    public static Color ColorOf(string tool) => tool switch
+    {
+        "Cannon" => Palette.DarkSteel,
+        "fire extinguisher" => Palette.Red,
+        "Pumpkin" => Palette.Orange,
+        "Hat" => Palette.Black,
+        "Bottle" => Palette.Green,
+        _ => Palette.Steel,
+    };
+}
