@@ -5,8 +5,10 @@ namespace RocketEngine;
 /// <summary>
 /// Layout of a UI element inside its parent's rect: anchors and pivot as fractions (0,0 = top-left),
 /// <see cref="Size"/> in canvas pixels (added to the anchored span), and the object's local position
-/// (x right, y down, canvas pixels) as the offset of the pivot. The object's local scale scales the element
-/// and its children around the pivot.
+/// (x right, y down, canvas pixels) as the offset of the pivot from its place in the anchored span. The object's
+/// local scale scales the element and its children around the pivot. The parent rect is the nearest ancestor's
+/// UIRect, or the whole canvas when a <see cref="Canvas"/> (or the top) comes first; an object carrying a
+/// Canvas spans the whole canvas itself.
 /// </summary>
 public sealed class UIRect : Component
 {
@@ -33,18 +35,13 @@ public sealed class UIRect : Component
 
     private UiRectF Compute(out Vector2 scale)
     {
-        UIRect? parent = SceneObject.Parent?.GetComponentInParent<UIRect>();
-        UiRectF p;
-        Vector2 parentScale;
-        if (parent is null)
+        // A canvas is the root of its tree: its rect is the whole reference canvas, whatever its own layout says.
+        if (SceneObject.GetComponent<Canvas>() is not null)
         {
-            p = new UiRectF(0f, 0f, Viewport.CanvasWidth, Viewport.CanvasHeight);
-            parentScale = Vector2.One;
+            scale = Vector2.One;
+            return WholeCanvas;
         }
-        else
-        {
-            p = parent.Compute(out parentScale);
-        }
+        UiRectF p = ParentRect(out Vector2 parentScale);
         Vector3 ls = Transform.LocalScale;
         var own = new Vector2(ls.X, ls.Y);
         scale = parentScale * own;
@@ -56,6 +53,21 @@ public sealed class UIRect : Component
         Vector2 pivotPoint = aMin + span * Pivot + new Vector2(lp.X, lp.Y) * parentScale;
         Vector2 min = pivotPoint - size * Pivot;
         return new UiRectF(min.X, min.Y, size.X, size.Y);
+    }
+
+    private static UiRectF WholeCanvas => new(0f, 0f, Viewport.CanvasWidth, Viewport.CanvasHeight);
+
+    /// <summary>The rect of the nearest ancestor that lays out (a UIRect or a canvas); the whole canvas at the top.</summary>
+    private UiRectF ParentRect(out Vector2 parentScale)
+    {
+        for (SceneObject? o = SceneObject.Parent; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<Canvas>() is not null) break;
+            UIRect? rect = o.GetComponent<UIRect>();
+            if (rect is not null) return rect.Compute(out parentScale);
+        }
+        parentScale = Vector2.One;
+        return WholeCanvas;
     }
 
     /// <summary>Stretches over the whole parent rect.</summary>
