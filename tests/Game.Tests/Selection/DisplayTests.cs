@@ -83,11 +83,13 @@ public class DisplayTests
         d.Game.Step(0.02f);
         Assert.Same(variant, d.Build.Selectedtool);
 
-        // Every child is hidden before the chosen one is shown, so a visible variant writes again.
         d.Build.Selectedtool = null;
         d.Menu.selectedIndex = 0;
         d.Game.Step(0.02f);
-        d.RocketDisplay.GetChild(2).SetActive(true);
+        Assert.Null(d.Build.Selectedtool);
+
+        // Every child is hidden before the chosen one is shown, so a variant that is visible already writes again.
+        variant.SetActive(true);
         d.Build.Selectedtool = null;
         d.Menu.selectedIndex = 2;
         d.Game.Step(0.02f);
