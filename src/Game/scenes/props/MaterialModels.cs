@@ -32,6 +32,13 @@ public static class MaterialModels
         _ => Palette.Steel,
     };
 
+    /// <summary>Where the stream leaves the container, in the model's local space.</summary>
+    public static Vector3 SpoutOffset(string material) => new(0f, 0.8f, 0f);
+
+    /// <summary>The inner volume of a liquid container ("Soda", "LiquidNitrogen", "Spray").</summary>
+    public static Mesh LiquidMesh(ModelKit kit, string material)
+        => kit.Mesh("material-liquid-placeholder", () => MeshBuilder.Box(new Vector3(0.4f, 0.7f, 0.4f)));
+
     public static SceneObject Build(ModelKit kit, SceneObject? parent, string material)
     {
         SceneObject root = kit.Empty(parent, material, Vector3.Zero);

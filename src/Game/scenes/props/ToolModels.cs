@@ -20,6 +20,17 @@ public static class ToolModels
         return root;
     }
 
+    /// <summary>The tool's see-through shell for the workshop (swells along its normals).</summary>
+    public static Mesh BodyMesh(ModelKit kit, string tool)
+        => kit.Mesh("tool-body-placeholder", () => MeshBuilder.Box(new Vector3(0.8f, 1.2f, 0.8f)));
+
+    /// <summary>The inner volume that holds the liquid (the renderer cuts it at the fill level).</summary>
+    public static Mesh LiquidMesh(ModelKit kit, string tool)
+        => kit.Mesh("tool-liquid-placeholder", () => MeshBuilder.Box(new Vector3(0.7f, 1.1f, 0.7f)));
+
+    /// <summary>The tool turned into a rocket for the race, named like the tool; exhaust at y ≈ 0.</summary>
+    public static SceneObject BuildRocket(ModelKit kit, SceneObject? parent, string tool) => Build(kit, parent, tool);
+
     /// <summary>The tool's main colour (labels, effects and placeholders use it).</summary>
     public static Color ColorOf(string tool) => tool switch
     {
