@@ -15,6 +15,8 @@ public static class LevelScene
     {
         var ctx = new LevelContext(scene);
         BuildCore(ctx);
+        ToolScreenParts toolScreen = ToolScreenStage.Build(ctx);
+        FuseScreenStage.Build(ctx, toolScreen);
     }
 
     /// <summary>The level counter, the workshop object with the build state, the main camera, light and canvas.</summary>

@@ -1,0 +1,71 @@
+using System.Numerics;
+using RocketEngine;
+using RocketWorkshop;
+
+namespace Game.Tests.SelectionStage;
+
+public class FuseScreenTests
+{
+    private static Level OnFuseScreen(string tool = "Cannon")
+    {
+        Level level = Level.Load();
+        level.PressTool(tool);
+        level.Click("nextmenu");
+        return level;
+    }
+
+    [Fact]
+    public void Two_fuels_fill_the_slots_beside_the_tool_and_bring_the_mix_button()
+    {
+        Level level = OnFuseScreen();
+        SceneObject done = level.Object("DoneButton");
+        Assert.False(done.ActiveInHierarchy);
+
+        level.PressMaterial("Soda");
+        Assert.False(done.ActiveInHierarchy);
+        level.PressMaterial("LiquidNitrogen");
+
+        Select_fuseObj slots = level.Scene.Find<Select_fuseObj>()!;
+        Assert.Equal("Soda", slots.obj_1!.Name);
+        Assert.Equal("LiquidNitrogen", slots.obj_2!.Name);
+        Assert.Same(slots.obj_1, level.Build.SelectedMaterial_1);
+        Assert.Same(slots.obj_2, level.Build.SelectedMaterial_2);
+        Assert.True(Vector3.Distance(level.Object("Slot1Spot").Transform.Position, slots.obj_1.Transform.Position) < 0.01f);
+        Assert.True(Vector3.Distance(level.Object("Slot2Spot").Transform.Position, slots.obj_2.Transform.Position) < 0.01f);
+        Assert.True(done.ActiveInHierarchy);
+        Assert.Equal("startfilling", done.GetComponent<Button>()!.Operation);
+
+        level.PressMaterial("Soda");
+        Assert.False(done.ActiveInHierarchy);
+        Assert.Empty(level.Game.Log.Warnings);
+    }
+
+    [Fact]
+    public void The_screens_close_once_the_workshop_swaps_in_its_own_tool()
+    {
+        Level level = OnFuseScreen("Hat");
+        level.PressMaterial("Gun_Powder");
+        level.PressMaterial("Spray");
+
+        // What filling does: the build state's tool becomes the workshop's counterpart.
+        level.Build.Selectedtool = level.Scene.CreateObject("Hat");
+        level.Step();
+
+        Assert.False(level.Object("FuseScreen").ActiveInHierarchy);
+        Assert.False(level.Object("ToolScreen").ActiveInHierarchy);
+        Assert.False(level.Object("ToolScreenUI").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Going_back_and_forth_keeps_the_screens_open()
+    {
+        Level level = OnFuseScreen("Bottle");
+        level.Click("previousMenu");
+        level.PressTool("Cannon");
+        level.Click("nextmenu");
+        level.Step(30);
+
+        Assert.True(level.Object("FuseScreen").ActiveInHierarchy);
+        Assert.Equal("Cannon", level.Build.Selectedtool!.Name);
+    }
+}

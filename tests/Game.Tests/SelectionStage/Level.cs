@@ -1,0 +1,87 @@
+using System.Numerics;
+using RocketEngine;
+using RocketWorkshop;
+using RocketWorkshop.Scenes;
+
+namespace Game.Tests.SelectionStage;
+
+/// <summary>The real level scene in a fresh world, with the selection screens' pieces at hand.</summary>
+internal sealed class Level
+{
+    public const float Frame = 1f / 60f;
+
+    private Level(RocketEngine.Game game) { Game = game; }
+
+    public RocketEngine.Game Game { get; }
+
+    public Scene Scene => Game.Scene;
+
+    public Pouring_Controller Build => Scene.Find<Pouring_Controller>()!;
+
+    public Selected_weapon ToolScreen => Scene.Find<Selected_weapon>()!;
+
+    public SceneObject Object(string name) => Scene.FindObject(name) ?? throw new Xunit.Sdk.XunitException($"no object \"{name}\"");
+
+    /// <summary>The choosable tool of that name (the first active object so named is the tool itself).</summary>
+    public SceneObject Tool(string name)
+    {
+        SceneObject tool = Object(name);
+        Assert.NotNull(tool.GetComponent<Weapon_Selection_Screen>());
+        return tool;
+    }
+
+    public static Level Load(SavedInts? saved = null)
+    {
+        var game = new RocketEngine.Game(saved);
+        game.Scenes.Register(LevelScene.Name, LevelScene.Build);
+        game.LoadScene(LevelScene.Name);
+        var level = new Level(game);
+        level.Step();
+        return level;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Game.Step(Frame);
+    }
+
+    /// <summary>A press on a tool as the pointer pick delivers it, then time for the glide.</summary>
+    public void PressTool(string name)
+    {
+        Tool(name).GetComponent<Weapon_Selection_Screen>()!.Press();
+        Step(10);
+    }
+
+    public void PressMaterial(string name)
+    {
+        Object(name).GetComponent<Fuse_Obj>()!.Press();
+        Step(30);
+    }
+
+    /// <summary>Clicks the live button bound to <paramref name="operation"/>, as a release over it does.</summary>
+    public void Click(string operation)
+    {
+        Button? button = Scene.FindAll<Button>().FirstOrDefault(b => b.Enabled && b.Operation == operation);
+        Assert.True(button is not null, $"no live button bound to {operation}");
+        button!.Click();
+        Step(30);
+    }
+
+    /// <summary>A finger swipe across a carousel: down on it, moved by <paramref name="dx"/> canvas pixels, up, settled.</summary>
+    public void Swipe(SceneObject carousel, float dx)
+    {
+        Vector2 at = carousel.GetComponent<UIRect>()!.ScreenRect.Center;
+        InputState input = Game.Input;
+        input.FeedPointerPosition(at);
+        input.FeedPointerButton(true);
+        Step();
+        const int moves = 10;
+        for (int i = 1; i <= moves; i++)
+        {
+            input.FeedPointerPosition(at + new Vector2(dx * i / moves, 0f));
+            Step();
+        }
+        input.FeedPointerButton(false);
+        Step(90);
+    }
+}
