@@ -21,14 +21,10 @@ internal sealed class WorkshopScene
     public readonly Dictionary<string, SceneObject> UITools = new();
 
     public WorkshopScene(string tool = "Cannon", string first = "Soda", string second = "Spray", int? level = 1,
-        bool gameController = true, bool raceControllers = true, Action<WorkshopScene, Scene>? extra = null)
+        bool gameController = true, bool raceControllers = true)
     {
         Tool = tool;
-        World = new World(s =>
-        {
-            Build(s, tool, first, second, gameController, raceControllers);
-            extra?.Invoke(this, s);
-        }, level);
+        World = new World(s => Build(s, tool, first, second, gameController, raceControllers), level);
     }
 
     public World World { get; }

@@ -18,8 +18,6 @@ public sealed class World
 
     public Scene Scene => Game.Scene;
 
-    public double Now => Game.Time.PreciseNow;
-
     public void Step(float dt = 0.02f) => Game.Step(dt);
 
     /// <summary>Steps whole frames of <paramref name="dt"/> covering <paramref name="seconds"/>.</summary>
@@ -27,17 +25,6 @@ public sealed class World
     {
         int frames = (int)MathF.Round(seconds / dt);
         for (int i = 0; i < frames; i++) Game.Step(dt);
-    }
-
-    /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="maxFrames"/> frames; the number of frames stepped.</summary>
-    public int StepUntil(Func<bool> done, float dt = 0.02f, int maxFrames = 10_000)
-    {
-        for (int i = 1; i <= maxFrames; i++)
-        {
-            Game.Step(dt);
-            if (done()) return i;
-        }
-        throw new Xunit.Sdk.XunitException($"condition not reached within {maxFrames} frames");
     }
 
     public void Hold() => Game.Input.FeedPointerButton(true);
