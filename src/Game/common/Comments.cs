@@ -1,0 +1,20 @@
+using RocketEngine;
+
+namespace RocketWorkshop;
+
+/// <summary>The comment routine shared by the fill judgement and the race starts.</summary>
+public static class Comments
+{
+    /// <summary>
+    /// Shows the label, sets it to a randomly drawn entry and plays "Text Animation" on the label's animator.
+    /// An empty list leaves it at showing the label.
+    /// </summary>
+    public static void Show(Label label, IReadOnlyList<string> comments, GameRandom random)
+    {
+        label.SceneObject.SetActive(true);
+        if (comments.Count == 0) return;
+        int index = random.Range(0, comments.Count);
+        label.Text = comments[index];
+        label.SceneObject.GetComponent<Animator>()!.Play("Text Animation", 0);
+    }
+}
