@@ -7,14 +7,15 @@ public static class Comments
 {
     /// <summary>
     /// Shows the label, sets it to a randomly drawn entry and plays "Text Animation" on the label's animator.
-    /// An empty list leaves it at showing the label.
+    /// An empty list leaves it at showing the label and returns false, so a caller whose step ends there can stop.
     /// </summary>
-    public static void Show(Label label, IReadOnlyList<string> comments, GameRandom random)
+    public static bool Show(Label label, IReadOnlyList<string> comments, GameRandom random)
     {
         label.SceneObject.SetActive(true);
-        if (comments.Count == 0) return;
+        if (comments.Count == 0) return false;
         int index = random.Range(0, comments.Count);
         label.Text = comments[index];
         label.SceneObject.GetComponent<Animator>()!.Play("Text Animation", 0);
+        return true;
     }
 }
