@@ -9,18 +9,34 @@ namespace RocketEngine;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+    private Vector3 _center;
 
-    public float Height { get; set; } = 2f;
+    public float Radius
+    {
+        get => _radius;
+        set { _radius = value; ShapeChanged(); }
+    }
+
+    public float Height
+    {
+        get => _height;
+        set { _height = value; ShapeChanged(); }
+    }
 
     /// <summary>The capsule's centre in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set { _center = value; ShapeChanged(); }
+    }
 
     private protected override void CreateShapes(Vector3 lossyScale, List<(RigidBodyShape Shape, Vector3 Offset)> shapes)
     {
-        float radius = Positive(Radius * MathF.Max(MathF.Abs(lossyScale.X), MathF.Abs(lossyScale.Z)));
-        float straight = MathF.Abs(Height * lossyScale.Y) - 2f * radius;
+        float radius = Positive(_radius * MathF.Max(MathF.Abs(lossyScale.X), MathF.Abs(lossyScale.Z)));
+        float straight = MathF.Abs(_height * lossyScale.Y) - 2f * radius;
         RigidBodyShape shape = straight > 1e-4f ? new CapsuleShape(radius, straight) : new SphereShape(radius);
-        shapes.Add((shape, Center * lossyScale));
+        shapes.Add((shape, _center * lossyScale));
     }
 }

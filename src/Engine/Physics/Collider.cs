@@ -213,6 +213,12 @@ public abstract class Collider : Behaviour
 
     private static bool NearlyEqual(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) <= 1e-10f;
 
+    /// <summary>Builds the shapes anew after a size or centre changed on a live collider.</summary>
+    private protected void ShapeChanged()
+    {
+        if (IsRegistered) Rebind();
+    }
+
     /// <summary>Guards shape sizes against zero or negative scales.</summary>
     private protected static float Positive(float v) => MathF.Max(MathF.Abs(v), 1e-4f);
 

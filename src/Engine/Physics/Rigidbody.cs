@@ -19,7 +19,6 @@ namespace RocketEngine;
 public sealed class Rigidbody : Component
 {
     private float _mass = 1f;
-    private bool _useGravity = true;
     private bool _isKinematic;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
@@ -52,11 +51,7 @@ public sealed class Rigidbody : Component
     public float AngularDrag { get; set; } = 0.05f;
 
     /// <summary>Whether the world's gravity accelerates this body (from the next step on).</summary>
-    public bool UseGravity
-    {
-        get => _useGravity;
-        set => _useGravity = value;
-    }
+    public bool UseGravity { get; set; } = true;
 
     /// <summary>A kinematic body ignores gravity and forces and follows its transform; dynamic bodies bounce off it.</summary>
     public bool IsKinematic
@@ -205,6 +200,8 @@ public sealed class Rigidbody : Component
         if (body is null) return;
         if (body.MotionType != MotionType.Dynamic)
         {
+            body.Data.DeltaVelocity = JVector.Zero;
+            body.Data.DeltaAngularVelocity = JVector.Zero;
             ClearAccumulated();
             return;
         }
@@ -214,7 +211,7 @@ public sealed class Rigidbody : Component
         // Writing this step's per-substep change directly makes every switch act in the very next step.
         float substepDt = dt / substeps;
         ref RigidBodyData data = ref body.Data;
-        Vector3 acceleration = _useGravity ? _acceleration + gravity : _acceleration;
+        Vector3 acceleration = UseGravity ? _acceleration + gravity : _acceleration;
         data.DeltaVelocity = acceleration * substepDt;
         data.DeltaAngularVelocity = _angularAcceleration * substepDt;
 
