@@ -198,8 +198,9 @@ public abstract class Collider : Behaviour
             return;
         }
         if (owner is null || owner.SceneObject == SceneObject) return;
+        // Moving the body's object changes the world poses but not this offset; rounding must not rebuild the shapes.
         RelativePose(owner.Transform, out Vector3 offset, out Quaternion rotation);
-        if (!NearlyEqual(offset, _builtOffset) || MathF.Abs(Quaternion.Dot(rotation, _builtRotation)) < 1f - 1e-7f) Rebind();
+        if (Vector3.DistanceSquared(offset, _builtOffset) > 1e-8f || MathF.Abs(Quaternion.Dot(rotation, _builtRotation)) < 1f - 1e-6f) Rebind();
     }
 
     /// <summary>This object's pose in the frame of <paramref name="owner"/> (rotation only, world units).</summary>
@@ -211,7 +212,7 @@ public abstract class Collider : Behaviour
         if (MathF.Abs(rotation.W) > 1f - 1e-7f) rotation = Quaternion.Identity;
     }
 
-    private static bool NearlyEqual(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) <= 1e-10f;
+    private static bool NearlyEqual(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) <= 1e-10f * MathF.Max(1f, b.LengthSquared());
 
     /// <summary>Builds the shapes anew after a size or centre changed on a live collider.</summary>
     private protected void ShapeChanged()

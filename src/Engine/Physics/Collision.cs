@@ -4,7 +4,7 @@ namespace RocketEngine;
 
 /// <summary>
 /// A touching contact reported by <c>OnCollisionStay</c>: the other collider and the total impulse the contact gave
-/// the receiving body in this physics step (along the contact normals, pointing into the receiving body's side).
+/// the receiving body in this physics step (along the contact normals, pushing the receiving body away).
 /// The engine reuses these objects: read them during the call, do not keep them.
 /// </summary>
 public sealed class Collision

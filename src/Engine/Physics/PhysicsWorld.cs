@@ -105,13 +105,9 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>The Jitter world if it exists (tests and tools).</summary>
     internal World? JitterWorld => _world;
 
-    internal Scene Scene => _scene;
-
     internal List<(RigidBodyShape Shape, Vector3 Offset)> ShapeScratch { get; } = new();
 
     internal List<Collider> Triggers => _triggers;
-
-    internal List<Rigidbody> Bodies => _bodies;
 
     private World CreateWorld()
     {

@@ -14,6 +14,7 @@ namespace RocketEngine;
 /// <see cref="Drag"/> and <see cref="AngularDrag"/> damp like dv/dt = −drag·v, integrated implicitly over a step:
 /// each step multiplies the velocity by 1 / (1 + drag·Δt).
 /// Moving the transform of the body's object (or of a parent) teleports the body; its velocity stays.
+/// Forces added while the body is out of the world are dropped when it joins.
 /// A copy made by <see cref="Scene.Instantiate"/> gets its own body and starts at rest.
 /// </remarks>
 public sealed class Rigidbody : Component

@@ -114,4 +114,27 @@ public class ColliderTests
         Assert.True(game.Scene.Physics.Raycast(new Vector3(0f, y, -5f), Vector3.UnitZ, 10f, Layers.All, out RaycastHit h));
         Assert.Same(box, h.Collider);
     }
+    [Fact]
+    public void Turning_a_body_every_step_keeps_its_child_colliders_as_built()
+    {
+        Game game = PhysicsScene.NewGame();
+        Rigidbody pod = game.Scene.Crate("Pod", new Vector3(0f, 5f, 0f), gravity: false);
+        SceneObject fin = game.Scene.CreateObject("Fin", pod.SceneObject, new Vector3(0.3f, 0.7f, -0.2f));
+        fin.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0.1f, 0.2f);
+        BoxCollider finBox = fin.AddComponent<BoxCollider>();
+        var built = finBox.Shapes[0];
+        float angle = 0f;
+        pod.SceneObject.AddComponent<EachPhysicsStep>().Action = () =>
+        {
+            angle += 0.37f;
+            pod.MoveRotation(Quaternion.CreateFromYawPitchRoll(angle, angle * 0.5f, angle * 0.25f));
+            pod.Position += new Vector3(0.01f, 0f, 0f);
+        };
+
+        game.Steps(100);
+
+        Assert.Same(built, finBox.Shapes[0]);
+        // The fin still rides at its offset.
+        RigidbodyTests.AssertClose(pod.Transform.TransformPoint(new Vector3(0.3f, 0.7f, -0.2f)), fin.Transform.Position, 1e-4f);
+    }
 }

@@ -64,25 +64,3 @@ internal static class PhysicsScene
         return world is null ? 0 : world.RigidBodies.Count - 1;
     }
 }
-
-/// <summary>Records the contact events an object's scripts receive, by physics step.</summary>
-internal sealed class ContactRecorder : Script
-{
-    public readonly List<Collider> Entered = new();
-    public readonly List<(int Step, Collider Other, Vector3 Impulse)> Stays = new();
-    public int PhysicsSteps;
-
-    protected internal override void OnPhysicsStep() => PhysicsSteps++;
-
-    protected internal override void OnTriggerEnter(Collider other) => Entered.Add(other);
-
-    protected internal override void OnCollisionStay(Collision collision) => Stays.Add((PhysicsSteps, collision.Collider, collision.Impulse));
-}
-
-/// <summary>Runs an action in every physics step, before the world steps.</summary>
-internal sealed class EachPhysicsStep : Script
-{
-    public Action? Action;
-
-    protected internal override void OnPhysicsStep() => Action?.Invoke();
-}

@@ -193,6 +193,22 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_body_below_another_body_keeps_its_own_motion()
+    {
+        Game game = PhysicsScene.NewGame();
+        Rigidbody hull = game.Scene.Ball("Hull", new Vector3(0f, 50f, 0f));
+        Rigidbody fin = game.Scene.Ball("Fin", new Vector3(0f, 52f, 0f), radius: 0.2f, gravity: false);
+        fin.Transform.SetParent(hull.Transform);
+        fin.Velocity = new Vector3(1f, 0f, 0f);
+
+        game.Steps(50);
+
+        Assert.True(hull.Position.Y < 46f);
+        AssertClose(new Vector3(1f, 52f, 0f), fin.Position, 1e-4f);
+        AssertClose(fin.Position, fin.Transform.Position, 1e-4f);
+    }
+
+    [Fact]
     public void MoveRotation_turns_the_body_and_its_object()
     {
         Game game = PhysicsScene.NewGame();
