@@ -24,9 +24,9 @@ public class PlayerInput : Script, IPodDriver
 
     float IPodDriver.Thruster => thruster;
 
-    bool IPodDriver.IsBraking => isBraking;
-
     float IPodDriver.Rudder => rudder;
+
+    bool IPodDriver.IsBraking => isBraking;
 
     internal int FlightTime { get => flightime; set => flightime = value; }
 
