@@ -28,13 +28,21 @@ public sealed class PlayRecorder
     }
 
     /// <summary>The input fed for the frame that starts at game time <paramref name="time"/>.</summary>
-    public void Frame(double time, Vector2 pointer, bool pointerDown, IEnumerable<string> keysDown)
+    /// <param name="clicked">The pointer also went down and up again since the last frame.</param>
+    /// <param name="keysTapped">Keys that also went down and up again since the last frame.</param>
+    public void Frame(double time, Vector2 pointer, bool pointerDown, IEnumerable<string> keysDown,
+        bool clicked = false, IEnumerable<string>? keysTapped = null)
     {
         _lastTime = time;
         Vector2 rounded = new(MathF.Round(pointer.X, 1), MathF.Round(pointer.Y, 1));
-        string? moved = _pointer == rounded ? null : $"{Number(rounded.X)} {Number(rounded.Y)}";
+        string? moved = _pointer == rounded ? null : $"{Pixels(rounded.X)} {Pixels(rounded.Y)}";
         _pointer = rounded;
-        if (pointerDown != _down)
+        if (clicked && !pointerDown && !_down)
+        {
+            _events.Add(new Event(time, moved is null ? "hold" : "hold " + moved));
+            _events.Add(new Event(time, "release"));
+        }
+        else if (pointerDown != _down)
         {
             // A press or release together with a move stays one frame: "hold X Y".
             _down = pointerDown;
@@ -51,6 +59,14 @@ public sealed class PlayRecorder
             if (_previousKeys.Contains(key) || !PlayScriptParser.Keys.Contains(key)) continue;
             _openKeys[key] = _events.Count;
             _events.Add(new Event(time, "") { Key = key });
+        }
+        if (keysTapped is not null)
+        {
+            foreach (string key in keysTapped)
+            {
+                if (now.Contains(key) || _previousKeys.Contains(key) || !PlayScriptParser.Keys.Contains(key)) continue;
+                _events.Add(new Event(time, "") { Key = key, KeyUp = time });
+            }
         }
         foreach (string key in _previousKeys)
         {
@@ -96,6 +112,8 @@ public sealed class PlayRecorder
     }
 
     private static string Number(double v) => v.ToString("0.######", CultureInfo.InvariantCulture);
+
+    private static string Pixels(float v) => v.ToString("0.#", CultureInfo.InvariantCulture);
 
     private readonly record struct Event(double Time, string Line)
     {

@@ -50,6 +50,27 @@ public class PlayRecorderTests
         Assert.Contains("release 535 935", script);
     }
 
+    [Fact]
+    public void A_click_or_key_tap_shorter_than_a_frame_is_kept()
+    {
+        var recorder = new PlayRecorder(PlayFixture.Dt);
+        string[] none = Array.Empty<string>();
+        recorder.Frame(0, new Vector2(10, 20), false, none);
+        recorder.Frame(PlayFixture.Dt, new Vector2(30, 40), false, none, clicked: true, keysTapped: new[] { "M" });
+
+        string script = recorder.ToScript(2 * PlayFixture.Dt);
+
+        Assert.Equal("move-to 10 20\nhold 30 40\nrelease\nkey M\n", script.Replace("\r\n", "\n"));
+        InputLog replayed = Play(game =>
+        {
+            Assert.Equal(PlayStatus.Finished, new PlayRunner(PlayScriptParser.Parse(script, "rec.play"), game).RunToEnd());
+            return "";
+        }, out _);
+        Assert.Equal(new[] { new Vector2(30, 40) }, replayed.Presses);
+        Assert.Equal(new[] { new Vector2(30, 40) }, replayed.Releases);
+        Assert.Equal(new[] { "M" }, replayed.KeyDowns);
+    }
+
     private static InputLog Play(Func<Game, string> drive, out string result)
     {
         InputLog? log = null;
