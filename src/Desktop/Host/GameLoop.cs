@@ -16,7 +16,8 @@ public sealed class GameLoop
     private readonly PlayRecorder? _recorder;
     private readonly TextWriter _error;
     private readonly HashSet<string> _keysFed = new(StringComparer.Ordinal);
-    private string? _title;
+    private readonly List<string> _keysReleased = new();
+    private int _titleLevel = int.MinValue;
 
     public GameLoop(Game game, IGameFrontEnd frontEnd, PlayRunner? runner, PlayRecorder? recorder, TextWriter error)
     {
@@ -36,7 +37,7 @@ public sealed class GameLoop
     public float FixedDelta { get; init; } = 1f / 60f;
 
     /// <summary>The window title for a saved level, e.g. "Rocket Workshop — Level 3".</summary>
-    public static string TitleFor(SavedInts saved) => $"Rocket Workshop — Level {saved.Get("Level", 1)}";
+    public static string TitleFor(int level) => $"Rocket Workshop — Level {level}";
 
     /// <summary>Runs until the script ends, the bound is reached, the game quits or the window closes; the exit code.</summary>
     public int Run()
@@ -102,32 +103,41 @@ public sealed class GameLoop
         // A click that began and ended between two frames still reaches the game as a press and a release.
         if (input.PointerPressed && !input.PointerDown) feed.FeedPointerButton(true);
         feed.FeedPointerButton(input.PointerDown);
-        foreach (string key in input.KeysDown)
+        // Most frames hold no key; the checks keep those frames free of enumerator garbage.
+        if (input.KeysDown.Count > 0)
         {
-            if (_keysFed.Add(key)) feed.FeedKey(key, true);
+            foreach (string key in input.KeysDown)
+            {
+                if (_keysFed.Add(key)) feed.FeedKey(key, true);
+            }
         }
-        if (input.KeysPressed is not null)
+        if (input.KeysPressed is { Count: > 0 } tapped)
         {
-            foreach (string key in input.KeysPressed)
+            foreach (string key in tapped)
             {
                 if (_keysFed.Contains(key) || input.KeysDown.Contains(key)) continue;
                 feed.FeedKey(key, true);
                 feed.FeedKey(key, false);
             }
         }
-        _keysFed.RemoveWhere(key =>
+        if (_keysFed.Count == 0) return;
+        _keysReleased.Clear();
+        foreach (string key in _keysFed)
         {
-            if (input.KeysDown.Contains(key)) return false;
+            if (!input.KeysDown.Contains(key)) _keysReleased.Add(key);
+        }
+        foreach (string key in _keysReleased)
+        {
+            _keysFed.Remove(key);
             feed.FeedKey(key, false);
-            return true;
-        });
+        }
     }
 
     private void UpdateTitle()
     {
-        string title = TitleFor(_game.Saved);
-        if (title == _title) return;
-        _title = title;
-        _frontEnd.SetTitle(title);
+        int level = _game.Saved.Get("Level", 1);
+        if (level == _titleLevel) return;
+        _titleLevel = level;
+        _frontEnd.SetTitle(TitleFor(level));
     }
 }

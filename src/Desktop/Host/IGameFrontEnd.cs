@@ -15,7 +15,10 @@ public interface IGameFrontEnd : IDisposable
     /// <summary>Seconds the last frame took (the measured delta of an interactive frame).</summary>
     float FrameTime { get; }
 
-    /// <summary>Draws and shows the world as it is now. Called every frame, also while minimised (it may skip drawing then).</summary>
+    /// <summary>
+    /// Draws and shows the world as it is now. Called every frame, also while minimised (it may skip drawing then),
+    /// and once more without a step before a screenshot.
+    /// </summary>
     void Present(Game game);
 
     /// <summary>Saves what was last presented as a PNG at <paramref name="path"/> (its folder exists).</summary>
