@@ -6,14 +6,18 @@ namespace RocketWorkshop.Desktop.Rendering;
 /// </summary>
 internal sealed class GpuMesh
 {
-    public GpuMesh(MeshUploader owner, Raylib_cs.Mesh[] parts)
+    public GpuMesh(MeshUploader owner, RocketEngine.Mesh mesh, Raylib_cs.Mesh[] parts)
     {
         Owner = owner;
+        Source = new WeakReference<RocketEngine.Mesh>(mesh);
         Parts = parts;
     }
 
     /// <summary>The uploader that made it: a handle from another window's uploader is stale.</summary>
     public MeshUploader Owner { get; }
+
+    /// <summary>The engine mesh; once it is collected (its scene was unloaded) the GPU copy can go.</summary>
+    public WeakReference<RocketEngine.Mesh> Source { get; }
 
     public Raylib_cs.Mesh[] Parts { get; }
 }

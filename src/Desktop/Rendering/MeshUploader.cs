@@ -12,6 +12,25 @@ internal sealed class MeshUploader : IDisposable
 
     public int UploadedCount => _uploaded.Count;
 
+    /// <summary>Frees the GPU copies of meshes that no longer exist (scenes that were unloaded). No allocation.</summary>
+    public int ReleaseCollected()
+    {
+        int kept = 0, released = 0;
+        for (int i = 0; i < _uploaded.Count; i++)
+        {
+            GpuMesh gpu = _uploaded[i];
+            if (gpu.Source.TryGetTarget(out _))
+            {
+                _uploaded[kept++] = gpu;
+                continue;
+            }
+            foreach (Raylib_cs.Mesh part in gpu.Parts) Raylib.UnloadMesh(part);
+            released++;
+        }
+        _uploaded.RemoveRange(kept, _uploaded.Count - kept);
+        return released;
+    }
+
     public GpuMesh Get(EngineMesh mesh)
     {
         if (mesh.BackendHandle is GpuMesh gpu && gpu.Owner == this) return gpu;
@@ -24,7 +43,7 @@ internal sealed class MeshUploader : IDisposable
     private GpuMesh Upload(EngineMesh mesh)
     {
         int[] indices = mesh.Indices;
-        if (mesh.Vertices.Length <= MaxPartVertices) return new GpuMesh(this, new[] { UploadPart(mesh, null, indices, 0, indices.Length) });
+        if (mesh.Vertices.Length <= MaxPartVertices) return new GpuMesh(this, mesh, new[] { UploadPart(mesh, null, indices, 0, indices.Length) });
 
         // Split by triangles, renumbering the vertices each part uses.
         var parts = new List<Raylib_cs.Mesh>();
@@ -54,7 +73,7 @@ internal sealed class MeshUploader : IDisposable
                 local.Add(remap[v]);
             }
         }
-        return new GpuMesh(this, parts.ToArray());
+        return new GpuMesh(this, mesh, parts.ToArray());
     }
 
     /// <param name="vertexMap">Engine vertex of each part vertex, or null for all of them in order.</param>

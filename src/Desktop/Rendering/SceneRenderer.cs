@@ -17,6 +17,8 @@ namespace RocketWorkshop.Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
+    private const int SweepInterval = 600;
+
     private static readonly Color DefaultSkyTop = new(0.33f, 0.62f, 0.96f);
     private static readonly Color DefaultSkyBottom = new(0.80f, 0.92f, 1f);
     private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
@@ -34,9 +36,11 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Light> _lights = new();
     private readonly List<ParticleEffect> _effects = new();
     private readonly List<LineRenderer> _lines = new();
-    private readonly TransparentOrder _order = new();
+    private readonly Comparison<DrawItem> _farthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
     private DrawItem[] _transparent = new DrawItem[32];
     private int _transparentCount;
+    private RocketEngine.Scene? _lastScene;
+    private int _framesSinceSweep;
 
     public SceneRenderer()
     {
@@ -64,6 +68,13 @@ public sealed class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         ParticlesDrawn = 0;
+        // Meshes of unloaded scenes go once the collector has taken them: look after a scene change and now and then.
+        if (scene != _lastScene || ++_framesSinceSweep >= SweepInterval)
+        {
+            _lastScene = scene;
+            _framesSinceSweep = 0;
+            _meshes.ReleaseCollected();
+        }
         Camera? camera = scene.ActiveCamera;
         Raylib.ClearBackground((camera?.Background ?? DefaultSkyBottom).ToRaylib());
         if (camera is null || width <= 0 || height <= 0) return;
@@ -111,7 +122,8 @@ public sealed class SceneRenderer : IDisposable
 
         if (_transparentCount > 0)
         {
-            Array.Sort(_transparent, 0, _transparentCount, _order);
+            // A cached comparison: sorting with an IComparer would wrap it in a new delegate each frame.
+            _transparent.AsSpan(0, _transparentCount).Sort(_farthestFirst);
             Rlgl.DisableDepthMask();
             for (int i = 0; i < _transparentCount; i++) DrawRenderer(_transparent[i].Renderer);
             Rlgl.EnableDepthMask();
@@ -186,7 +198,11 @@ public sealed class SceneRenderer : IDisposable
                 program.Set(u.BaseColor, (m?.Color ?? Color.White).Rgba());
                 break;
         }
-        program.Set(u.Swell, swell);
+        if (swell != u.LastSwell)
+        {
+            program.Set(u.Swell, swell);
+            u.LastSwell = swell;
+        }
 
         bool mirrored = GlMapping.Mirrors(model);
         if (twoSided) Rlgl.DisableBackfaceCulling();
@@ -288,12 +304,6 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly record struct DrawItem(Renderer Renderer, float DistanceSquared);
 
-    /// <summary>Farthest first.</summary>
-    private sealed class TransparentOrder : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-    }
-
     private sealed class MeshUniforms
     {
         public MeshUniforms(ShaderProgram p)
@@ -326,6 +336,9 @@ public sealed class SceneRenderer : IDisposable
         public int SurfaceY { get; }
         public int Wobble { get; }
         public int ObjectCenter { get; }
+
+        /// <summary>The swell last uploaded (most meshes never swell, so the upload is mostly skipped).</summary>
+        public float LastSwell { get; set; } = float.NaN;
     }
 
     private sealed class SkyUniforms

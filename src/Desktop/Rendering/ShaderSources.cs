@@ -39,11 +39,11 @@ internal static class ShaderSources
             float ndl = dot(n, l);
             float wrap = clamp((ndl + 0.45) / 1.45, 0.0, 1.0);
             float hemi = n.y * 0.5 + 0.5;
-            vec3 amb = ambient * mix(0.62, 1.08, hemi);
+            vec3 amb = ambient * mix(0.42, 0.7, hemi);
             vec3 h = normalize(l + v);
             float spec = pow(max(dot(n, h), 0.0), 36.0) * 0.22 * smoothstep(0.0, 0.2, ndl);
             float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0) * 0.28;
-            return albedo * (amb + lightColor * wrap * 0.78) + lightColor * spec + rim * mix(ambient, vec3(1.0), 0.55);
+            return albedo * (amb + lightColor * wrap * 0.7) + lightColor * spec + rim * mix(ambient, vec3(1.0), 0.55);
         }
 
         vec3 fog(vec3 c, vec3 world)
@@ -147,7 +147,7 @@ internal static class ShaderSources
         {
             vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
             vec3 dir = normalize(camForward + camRight * (ndc.x * tanHalf.x) + camUp * (ndc.y * tanHalf.y));
-            float t = smoothstep(-0.05, 0.75, dir.y);
+            float t = smoothstep(-0.3, 0.45, dir.y);
             vec3 c = mix(bottomColor, topColor, t);
             // A soft brighter band along the horizon.
             c += (1.0 - abs(dir.y) * 4.0) * 0.06 * step(abs(dir.y), 0.25);

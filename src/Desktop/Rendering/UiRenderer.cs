@@ -16,6 +16,7 @@ public sealed class UiRenderer : IDisposable
 {
     private readonly TextPainter _text = new();
     private readonly List<Canvas> _canvases = new();
+    private readonly List<Rectangle> _clips = new();
     private UiSpace _space;
 
     /// <summary>The TrueType font in use, or null for raylib's built-in font.</summary>
@@ -24,6 +25,7 @@ public sealed class UiRenderer : IDisposable
     public void Draw(RocketEngine.Scene scene, int width, int height)
     {
         _space = new UiSpace(width, height);
+        _clips.Clear();
         _canvases.Clear();
         scene.FindAll(_canvases);
         SortByOrder(_canvases);
@@ -74,11 +76,46 @@ public sealed class UiRenderer : IDisposable
                 }
             }
         }
+        // A scroll view shows its content only inside its own rect.
+        ScrollView? view = rect is null ? null : obj.GetComponent<ScrollView>();
+        bool clipped = view is not null && view.Enabled;
+        if (clipped) PushClip(_space.ToWindow(rect!.ScreenRect));
         for (int i = 0; i < obj.ChildCount; i++)
         {
             SceneObject child = obj.GetChild(i);
             if (child.ActiveSelf && !child.IsDestroyed) DrawTree(child);
         }
+        if (clipped) PopClip();
+    }
+
+    /// <summary>Clips further drawing to <paramref name="r"/> within the clip already in force.</summary>
+    private void PushClip(Rectangle r)
+    {
+        float x0 = MathF.Floor(r.X), y0 = MathF.Floor(r.Y), x1 = MathF.Ceiling(r.X + r.Width), y1 = MathF.Ceiling(r.Y + r.Height);
+        if (_clips.Count > 0)
+        {
+            Rectangle top = _clips[^1];
+            x0 = MathF.Max(x0, top.X);
+            y0 = MathF.Max(y0, top.Y);
+            x1 = MathF.Min(x1, top.X + top.Width);
+            y1 = MathF.Min(y1, top.Y + top.Height);
+        }
+        var clip = new Rectangle(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+        _clips.Add(clip);
+        ApplyClip(clip);
+    }
+
+    private void PopClip()
+    {
+        _clips.RemoveAt(_clips.Count - 1);
+        if (_clips.Count > 0) ApplyClip(_clips[^1]);
+        else Raylib.EndScissorMode();
+    }
+
+    private static void ApplyClip(Rectangle c)
+    {
+        if (c.Width > 0f && c.Height > 0f) Raylib.BeginScissorMode((int)c.X, (int)c.Y, (int)c.Width, (int)c.Height);
+        else Raylib.BeginScissorMode(0, 0, 0, 0);
     }
 
     private void DrawImage(Image image, UIRect uiRect)
@@ -100,9 +137,9 @@ public sealed class UiRenderer : IDisposable
         if (fill > 0f && color.A > 0f)
         {
             bool clipped = fill < 1f;
-            if (clipped) BeginFillClip(r, fill, image.FillDirection);
+            if (clipped) PushFillClip(r, fill, image.FillDirection);
             DrawShape(image, r, color, uiScale);
-            if (clipped) Raylib.EndScissorMode();
+            if (clipped) PopClip();
         }
 
         if (outlined && image.Shape != ImageShape.Icon) DrawRing(image, r, outline.ToRaylib(), outlinePx, uiScale);
@@ -186,25 +223,23 @@ public sealed class UiRenderer : IDisposable
         Raylib.DrawRectangleRounded(r, 1f, 0, slider.TrackColor.ToRaylib());
         float n = MathX.Clamp01(slider.Normalized);
         if (n <= 0f) return;
-        BeginFillClip(r, n, slider.Vertical ? FillDirection.Vertical : FillDirection.Horizontal);
+        PushFillClip(r, n, slider.Vertical ? FillDirection.Vertical : FillDirection.Horizontal);
         Raylib.DrawRectangleRounded(r, 1f, 0, slider.FillColor.ToRaylib());
-        Raylib.EndScissorMode();
+        PopClip();
     }
 
     /// <summary>Clips to the filled part: from the left edge, or up from the bottom edge.</summary>
-    private static void BeginFillClip(Rectangle r, float fill, FillDirection direction)
+    private void PushFillClip(Rectangle r, float fill, FillDirection direction)
     {
-        int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
-        int x1 = (int)MathF.Ceiling(r.X + r.Width), y1 = (int)MathF.Ceiling(r.Y + r.Height);
         if (direction == FillDirection.Horizontal)
         {
-            int xf = (int)MathF.Round(r.X + r.Width * fill);
-            Raylib.BeginScissorMode(x0, y0 - 1, Math.Max(0, xf - x0), y1 - y0 + 2);
+            float xf = MathF.Round(r.X + r.Width * fill);
+            PushClip(new Rectangle(r.X - 1f, r.Y - 1f, MathF.Max(0f, xf - r.X + 1f), r.Height + 2f));
         }
         else
         {
-            int yf = (int)MathF.Round(r.Y + r.Height * (1f - fill));
-            Raylib.BeginScissorMode(x0 - 1, yf, x1 - x0 + 2, Math.Max(0, y1 - yf));
+            float yf = MathF.Round(r.Y + r.Height * (1f - fill));
+            PushClip(new Rectangle(r.X - 1f, yf, r.Width + 2f, MathF.Max(0f, r.Y + r.Height + 1f - yf)));
         }
     }
 

@@ -24,10 +24,10 @@ public static class SandboxScene
 
     private static void BuildWorld(Scene scene)
     {
-        SceneObject cam = scene.CreateObject("Main Camera", null, new Vector3(0f, 5.2f, -10.5f));
-        cam.Transform.Rotation = MathX.LookRotation(new Vector3(0f, 1.1f, 0.8f) - cam.Transform.Position, Vector3.UnitY);
+        SceneObject cam = scene.CreateObject("Main Camera", null, new Vector3(0f, 4.3f, -12.8f));
+        cam.Transform.Rotation = MathX.LookRotation(new Vector3(0f, 0.35f, 0.9f) - cam.Transform.Position, Vector3.UnitY);
         Camera camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 52f;
+        camera.FieldOfView = 45f;
         camera.Far = 200f;
 
         SceneObject sun = scene.CreateObject("Sun");
@@ -41,7 +41,7 @@ public static class SandboxScene
         sky.SetColor("_BottomColorA", new Color(0.78f, 0.91f, 1f));
         sky.SetColor("_TopColorB", new Color(0.45f, 0.32f, 0.78f));
         sky.SetColor("_BottomColorB", new Color(1f, 0.72f, 0.55f));
-        sky.SetFloat("_Blend", 0.25f);
+        sky.SetFloat("_Blend", 0.1f);
         scene.Sky.Material = sky;
         scene.CreateObject("Sky").AddComponent<SandboxSky>();
 
@@ -51,47 +51,68 @@ public static class SandboxScene
         scene.Fog.Start = 14f;
         scene.Fog.End = 60f;
 
-        Solid(scene, "Ground", MeshBuilder.Plane(160f, 160f), new Color(0.56f, 0.82f, 0.46f), new Vector3(0f, 0f, 20f));
-
-        // Far trees fade into the fog.
-        Mesh crown = MeshBuilder.Cone(1.2f, 3f, 12);
-        Mesh trunk = MeshBuilder.Cylinder(0.25f, 1f, 8);
+        // The shapes stand on a floating island; more islands drift far off, fading into the fog.
+        var grass = Lit("Grass", new Color(0.4f, 0.74f, 0.32f));
+        var rock = Lit("Rock", new Color(0.62f, 0.5f, 0.42f));
+        Island(scene, "Island", new Vector3(0f, 0f, 1.2f), 6.2f, grass, rock, trees: 0);
         var treeGreen = Lit("Tree", new Color(0.2f, 0.62f, 0.36f));
         var bark = Lit("Bark", new Color(0.55f, 0.36f, 0.22f));
-        for (int i = 0; i < 7; i++)
+        Vector3[] far = { new(-11f, -1.5f, 18f), new(9f, 1f, 24f), new(-3f, 3f, 38f), new(16f, -2f, 42f), new(-20f, 2f, 48f) };
+        for (int i = 0; i < far.Length; i++)
         {
-            float x = -15f + i * 5f + (i % 2) * 1.3f;
-            float z = 12f + (i % 3) * 9f;
-            SceneObject tree = scene.CreateObject($"Far Tree {i + 1}", null, new Vector3(x, 0f, z));
-            Draw(scene.CreateObject("Crown", tree, new Vector3(0f, 2.5f, 0f)), crown, treeGreen);
-            Draw(scene.CreateObject("Trunk", tree, new Vector3(0f, 0.5f, 0f)), trunk, bark);
+            SceneObject island = Island(scene, $"Far Island {i + 1}", far[i], 3f + (i % 2), grass, rock, trees: 2 + i % 2);
+            for (int k = 0; k < island.ChildCount; k++)
+            {
+                SceneObject tree = island.GetChild(k);
+                if (tree.Name.StartsWith("Tree", StringComparison.Ordinal))
+                {
+                    Draw(scene.CreateObject("Crown", tree, new Vector3(0f, 2.5f, 0f)), MeshBuilder.Cone(1.1f, 3f, 12), treeGreen);
+                    Draw(scene.CreateObject("Trunk", tree, new Vector3(0f, 0.5f, 0f)), MeshBuilder.Cylinder(0.25f, 1f, 8), bark);
+                }
+            }
         }
+    }
+
+    /// <summary>A grassy disc on an upside-down rocky cone, its top at the given height.</summary>
+    private static SceneObject Island(Scene scene, string name, Vector3 top, float radius, Material grass, Material rock, int trees)
+    {
+        SceneObject island = scene.CreateObject(name, null, top);
+        Draw(scene.CreateObject("Grass", island, new Vector3(0f, -0.35f, 0f)), MeshBuilder.Cylinder(radius, 0.7f, 40), grass);
+        SceneObject under = scene.CreateObject("Rock", island, new Vector3(0f, -0.7f - radius * 0.45f, 0f));
+        under.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        Draw(under, MeshBuilder.Cone(radius * 0.92f, radius * 0.9f, 12), rock);
+        for (int i = 0; i < trees; i++)
+        {
+            float a = i * 2.4f + radius;
+            scene.CreateObject($"Tree {i + 1}", island, new Vector3(MathF.Cos(a) * radius * 0.5f, 0f, MathF.Sin(a) * radius * 0.5f));
+        }
+        return island;
     }
 
     private static void BuildShapes(Scene scene)
     {
         // Back row.
-        Solid(scene, "Box", MeshBuilder.Box(new Vector3(1.1f, 1.1f, 1.1f)), new Color(0.95f, 0.3f, 0.3f), new Vector3(-2.4f, 0.55f, 3.2f), spin: 25f);
-        Solid(scene, "Sphere", MeshBuilder.Sphere(0.62f), new Color(0.25f, 0.55f, 0.98f), new Vector3(-0.8f, 0.62f, 3.2f));
-        Solid(scene, "Cylinder", MeshBuilder.Cylinder(0.5f, 1.2f), new Color(1f, 0.8f, 0.2f), new Vector3(0.8f, 0.6f, 3.2f));
-        Solid(scene, "Cone", MeshBuilder.Cone(0.6f, 1.3f), new Color(0.65f, 0.4f, 0.95f), new Vector3(2.4f, 0.65f, 3.2f));
+        Solid(scene, "Box", MeshBuilder.Box(new Vector3(1f, 1f, 1f)), new Color(0.95f, 0.28f, 0.28f), new Vector3(-3f, 0.5f, 3.5f), spin: 25f);
+        Solid(scene, "Sphere", MeshBuilder.Sphere(0.58f), new Color(0.22f, 0.52f, 0.98f), new Vector3(-1.5f, 0.58f, 3.5f));
+        Solid(scene, "Cylinder", MeshBuilder.Cylinder(0.48f, 1.15f), new Color(1f, 0.78f, 0.15f), new Vector3(0f, 0.575f, 3.5f));
+        Solid(scene, "Cone", MeshBuilder.Cone(0.58f, 1.3f), new Color(0.62f, 0.38f, 0.95f), new Vector3(1.5f, 0.65f, 3.5f));
+        Solid(scene, "Capsule", MeshBuilder.Capsule(0.4f, 1.3f), new Color(1f, 0.52f, 0.15f), new Vector3(3f, 0.65f, 3.5f));
 
-        // Middle row.
-        Solid(scene, "Capsule", MeshBuilder.Capsule(0.42f, 1.4f), new Color(1f, 0.55f, 0.2f), new Vector3(-2.4f, 0.7f, 0.9f));
-        SceneObject torus = Solid(scene, "Torus", MeshBuilder.Torus(0.48f, 0.18f), new Color(1f, 0.45f, 0.7f), new Vector3(-0.8f, 0.7f, 0.9f), spin: 40f);
-        torus.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2.6f);
-        Solid(scene, "Rounded Box", MeshBuilder.RoundedBox(new Vector3(1f, 0.8f, 1f), 0.22f), new Color(0.3f, 0.85f, 0.55f), new Vector3(0.8f, 0.4f, 0.9f), spin: -20f);
-        SceneObject bottle = Solid(scene, "Bottle", MeshBuilder.Lathe(BottleProfile(1f), 20, name: "Bottle"), new Color(0.15f, 0.72f, 0.72f), new Vector3(2.4f, 0f, 0.9f));
+        // Middle row, between the gaps of the back row.
+        SceneObject torus = Solid(scene, "Torus", MeshBuilder.Torus(0.46f, 0.18f), new Color(1f, 0.42f, 0.68f), new Vector3(-2.25f, 0.75f, 1.2f));
+        torus.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 3f);
+        Solid(scene, "Rounded Box", MeshBuilder.RoundedBox(new Vector3(0.95f, 0.75f, 0.95f), 0.22f), new Color(0.25f, 0.82f, 0.5f), new Vector3(-0.75f, 0.375f, 1.2f), spin: -20f);
+        SceneObject bottle = Solid(scene, "Bottle", MeshBuilder.Lathe(BottleProfile(1f), 20, name: "Bottle"), new Color(0.1f, 0.7f, 0.72f), new Vector3(0.75f, 0f, 1.2f));
         Draw(scene.CreateObject("Cork", bottle, new Vector3(0f, 1.82f, 0f)), MeshBuilder.Cylinder(0.15f, 0.2f, 12), Lit("Cork", new Color(0.72f, 0.5f, 0.3f)));
     }
 
     private static void BuildLiquids(Scene scene)
     {
-        Liquid(scene, "Liquid Bottle A", new Vector3(-2.1f, 0f, -1.4f), new Color(0.35f, 0.85f, 0.25f), new Color(0.75f, 1f, 0.45f), low: 0.75f, high: 0.45f);
-        Liquid(scene, "Liquid Bottle B", new Vector3(2.1f, 0f, -1.4f), new Color(0.95f, 0.3f, 0.55f), new Color(1f, 0.7f, 0.8f), low: 0.35f, high: 0.1f);
+        Liquid(scene, "Liquid Bottle A", new Vector3(-1.5f, 0f, -1f), new Color(0.35f, 0.85f, 0.25f), new Color(0.75f, 1f, 0.45f), low: 0.75f, high: 0.45f);
+        Liquid(scene, "Liquid Bottle B", new Vector3(1.5f, 0f, -1f), new Color(0.95f, 0.3f, 0.55f), new Color(1f, 0.7f, 0.8f), low: 0.35f, high: 0.1f);
 
         var swellMat = Lit("Swell", new Color(0.98f, 0.4f, 0.85f));
-        SceneObject swell = scene.CreateObject("Swell Sphere", null, new Vector3(0f, 0.85f, -1.4f));
+        SceneObject swell = scene.CreateObject("Swell Sphere", null, new Vector3(0f, 0.8f, -1f));
         Mesh sphere = MeshBuilder.Sphere(0.55f, 20, 12);
         sphere.SwellDistance = 0.3f;
         var skin = swell.AddComponent<SkinnedMeshRenderer>();
@@ -114,7 +135,7 @@ public static class SandboxScene
         SandboxLiquid sway = fill.AddComponent<SandboxLiquid>();
         sway.LowAmount = low;
         sway.HighAmount = high;
-        Draw(scene.CreateObject("Glass", root), MeshBuilder.Lathe(BottleProfile(1f), 20, name: "Glass"), Lit(name + " Glass", new Color(0.85f, 0.95f, 1f, 0.3f)));
+        Draw(scene.CreateObject("Glass", root), MeshBuilder.Lathe(BottleProfile(1f), 20, name: "Glass"), Lit(name + " Glass", new Color(0.78f, 0.93f, 1f, 0.4f)));
     }
 
     private static List<Vector2> BottleProfile(float scale) => new()
@@ -125,7 +146,7 @@ public static class SandboxScene
 
     private static void BuildEffects(Scene scene)
     {
-        SceneObject pedestal = Solid(scene, "Fountain", MeshBuilder.Cylinder(0.35f, 0.3f, 16), new Color(0.5f, 0.55f, 0.65f), new Vector3(0f, 0.15f, 5.5f));
+        SceneObject pedestal = Solid(scene, "Fountain", MeshBuilder.Cylinder(0.35f, 0.3f, 16), new Color(0.5f, 0.55f, 0.65f), new Vector3(2.25f, 0.15f, 5.2f));
         SceneObject sparks = scene.CreateObject("Sparks", pedestal, new Vector3(0f, 0.2f, 0f));
         ParticleEffect fx = sparks.AddComponent<ParticleEffect>();
         fx.Rate = 45f;
@@ -146,7 +167,7 @@ public static class SandboxScene
         for (int i = 0; i < points; i++)
         {
             float t = i / (points - 1f);
-            line.SetPosition(i, new Vector3(-3.2f + 6.4f * t, 1.9f + MathF.Sin(t * MathF.Tau * 1.5f) * 0.3f, 3.2f));
+            line.SetPosition(i, new Vector3(-3.4f + 6.8f * t, 2.1f + MathF.Sin(t * MathF.Tau * 1.5f) * 0.3f, 3.5f));
         }
         line.Width = 0.07f;
         line.Color = new Color(1f, 1f, 1f);
@@ -166,14 +187,26 @@ public static class SandboxScene
         Text(scene, "Title", titlePanel, "Rocket Sandbox", 96f, Color.White, ink, new Vector2(0f, -22f), new Vector2(940f, 120f));
         Text(scene, "Subtitle", titlePanel, "every drawing feature", 44f, new Color(1f, 0.95f, 0.8f), ink, new Vector2(0f, 52f), new Vector2(940f, 60f), outline: 3f);
 
+        SceneObject badge = Widget(scene, "Coin Badge", canvasObj, new Vector2(1f, 0f), new Vector2(-95f, 320f), new Vector2(120f, 120f));
+        Image badgeImg = badge.AddComponent<Image>();
+        badgeImg.Shape = ImageShape.Circle;
+        badgeImg.Color = new Color(0.3f, 0.6f, 1f);
+        badgeImg.OutlineColor = Color.White;
+        badgeImg.OutlineWidth = 8f;
+        Text(scene, "Badge Count", badge, "12", 56f, Color.White, ink, Vector2.Zero, new Vector2(120f, 120f));
+
+        // Bottom panel: fuel bar, button, slider, carousel and its scrollbar.
+        SceneObject bottom = Widget(scene, "Controls", canvasObj, new Vector2(0.5f, 1f), new Vector2(0f, -400f), new Vector2(1020f, 760f));
+        Panel(bottom, new Color(1f, 1f, 1f, 0.78f), 56f, ink, 5f);
+
         string[] icons = { "hand", "arrow", "star", "coin", "check", "back", "trophy", "fuel", "drop" };
         Color[] iconColors =
         {
             new(1f, 0.85f, 0.7f), new(0.3f, 0.75f, 1f), new(1f, 0.85f, 0.2f), new(1f, 0.75f, 0.15f), new(0.35f, 0.85f, 0.35f),
             new(0.95f, 0.4f, 0.4f), new(1f, 0.8f, 0.25f), new(0.95f, 0.3f, 0.3f), new(0.35f, 0.65f, 1f),
         };
-        SceneObject iconRow = Widget(scene, "Icons", canvasObj, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(1000f, 110f));
-        Panel(iconRow, new Color(1f, 1f, 1f, 0.55f), 55f, new Color(1f, 1f, 1f, 0f), 0f);
+        SceneObject iconRow = Widget(scene, "Icons", bottom, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(960f, 110f));
+        Panel(iconRow, new Color(0.16f, 0.13f, 0.3f, 0.08f), 55f, new Color(1f, 1f, 1f, 0f), 0f);
         for (int i = 0; i < icons.Length; i++)
         {
             SceneObject icon = Widget(scene, "Icon " + icons[i], iconRow, new Vector2(0.5f, 0.5f), new Vector2(-440f + i * 110f, 0f), new Vector2(86f, 86f));
@@ -185,25 +218,13 @@ public static class SandboxScene
             img.OutlineWidth = 4f;
         }
 
-        SceneObject badge = Widget(scene, "Coin Badge", canvasObj, new Vector2(1f, 0f), new Vector2(-90f, 420f), new Vector2(120f, 120f));
-        Image badgeImg = badge.AddComponent<Image>();
-        badgeImg.Shape = ImageShape.Circle;
-        badgeImg.Color = new Color(0.3f, 0.6f, 1f);
-        badgeImg.OutlineColor = Color.White;
-        badgeImg.OutlineWidth = 8f;
-        Text(scene, "Badge Count", badge, "12", 56f, Color.White, ink, Vector2.Zero, new Vector2(120f, 120f));
-
-        // Bottom panel: fuel bar, button, slider, carousel and its scrollbar.
-        SceneObject bottom = Widget(scene, "Controls", canvasObj, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(1020f, 620f));
-        Panel(bottom, new Color(1f, 1f, 1f, 0.78f), 56f, ink, 5f);
-
-        SceneObject bar = Widget(scene, "Fuel Bar", bottom, new Vector2(0.5f, 0f), new Vector2(40f, 70f), new Vector2(800f, 76f));
+        SceneObject bar = Widget(scene, "Fuel Bar", bottom, new Vector2(0.5f, 0f), new Vector2(40f, 210f), new Vector2(800f, 76f));
         Panel(bar, new Color(0.16f, 0.13f, 0.3f, 0.35f), 38f, ink, 4f);
         SceneObject fillObj = Widget(scene, "Fuel Fill", bar, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 76f));
         Image fill = Panel(fillObj, new Color(1f, 0.42f, 0.25f), 38f, new Color(0f, 0f, 0f, 0f), 0f);
         fill.FillAmount = 0.6f;
         Label fuelLabel = Text(scene, "Fuel Label", bar, "Fuel 60%", 46f, Color.White, ink, Vector2.Zero, new Vector2(800f, 76f), outline: 4f);
-        SceneObject fuelIcon = Widget(scene, "Fuel Icon", bottom, new Vector2(0.5f, 0f), new Vector2(-430f, 70f), new Vector2(90f, 90f));
+        SceneObject fuelIcon = Widget(scene, "Fuel Icon", bottom, new Vector2(0.5f, 0f), new Vector2(-430f, 210f), new Vector2(90f, 90f));
         Image fuelImg = fuelIcon.AddComponent<Image>();
         fuelImg.Shape = ImageShape.Icon;
         fuelImg.Icon = "fuel";
@@ -211,19 +232,19 @@ public static class SandboxScene
         fuelImg.OutlineColor = ink;
         fuelImg.OutlineWidth = 4f;
 
-        SceneObject buttonObj = Widget(scene, "Fog Button", bottom, new Vector2(0.5f, 0f), new Vector2(-250f, 190f), new Vector2(400f, 110f));
+        SceneObject buttonObj = Widget(scene, "Fog Button", bottom, new Vector2(0.5f, 0f), new Vector2(-250f, 330f), new Vector2(400f, 110f));
         Image buttonImg = Panel(buttonObj, new Color(0.3f, 0.8f, 0.4f), 55f, ink, 5f);
         buttonImg.BlocksPointer = true;
         buttonObj.AddComponent<Button>().Bind(ui, nameof(SandboxUi.ToggleFog));
         Label fogLabel = Text(scene, "Fog Label", buttonObj, "Fog: on", 54f, Color.White, ink, Vector2.Zero, new Vector2(400f, 110f));
 
-        SceneObject sliderObj = Widget(scene, "Slider", bottom, new Vector2(0.5f, 0f), new Vector2(230f, 190f), new Vector2(440f, 44f));
+        SceneObject sliderObj = Widget(scene, "Slider", bottom, new Vector2(0.5f, 0f), new Vector2(230f, 330f), new Vector2(440f, 44f));
         Slider slider = sliderObj.AddComponent<Slider>();
         slider.FillColor = new Color(0.3f, 0.6f, 1f);
         slider.TrackColor = new Color(0.16f, 0.13f, 0.3f, 0.3f);
         slider.Value = 0.4f;
 
-        SceneObject viewObj = Widget(scene, "Carousel", bottom, new Vector2(0.5f, 0f), new Vector2(0f, 385f), new Vector2(960f, 240f));
+        SceneObject viewObj = Widget(scene, "Carousel", bottom, new Vector2(0.5f, 0f), new Vector2(0f, 520f), new Vector2(960f, 240f));
         ScrollView view = viewObj.AddComponent<ScrollView>();
         Image viewImg = Panel(viewObj, new Color(0.16f, 0.13f, 0.3f, 0.12f), 40f, new Color(0f, 0f, 0f, 0f), 0f);
         viewImg.BlocksPointer = true;
@@ -243,7 +264,7 @@ public static class SandboxScene
             img.OutlineWidth = 4f;
             Text(scene, "Card Label", card, "Card " + (i + 1), 40f, Color.White, ink, new Vector2(0f, 68f), new Vector2(230f, 56f), outline: 3f);
         }
-        SceneObject scrollObj = Widget(scene, "Scrollbar", bottom, new Vector2(0.5f, 0f), new Vector2(0f, 540f), new Vector2(700f, 30f));
+        SceneObject scrollObj = Widget(scene, "Scrollbar", bottom, new Vector2(0.5f, 0f), new Vector2(0f, 690f), new Vector2(700f, 30f));
         Scrollbar scrollbar = scrollObj.AddComponent<Scrollbar>();
         scrollbar.TrackColor = new Color(0.16f, 0.13f, 0.3f, 0.25f);
         scrollbar.HandleColor = new Color(1f, 0.55f, 0.2f);
