@@ -157,6 +157,7 @@ public sealed class GameWindow : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        foreach (string path in _pendingShots) Console.Error.WriteLine($"warning: no frame was drawn after the screenshot {path} was asked for; it was not written");
         _ui.Dispose();
         _scene.Dispose();
         Raylib.CloseWindow();

@@ -23,8 +23,8 @@ internal static class WindowIcon
     {
         var p = new Vector2(x + 0.5f, y + 0.5f);
         var c = new Color(0, 0, 0, 0);
-        c = Layer(c, Flame, Ellipse(p, new(32, 52), new(8, 11)));
-        c = Layer(c, FlameCore, Ellipse(p, new(32, 50), new(4, 7)));
+        c = Layer(c, Flame, Ellipse(p, new(32, 51), new(8, 10)));
+        c = Layer(c, FlameCore, Ellipse(p, new(32, 49), new(4, 6)));
         float fins = MathF.Min(
             Triangle(p, new(22, 32), new(10, 50), new(24, 46)),
             Triangle(p, new(42, 32), new(54, 50), new(40, 46)));

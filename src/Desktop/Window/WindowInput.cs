@@ -39,6 +39,13 @@ public readonly record struct WindowInput(
 
     public bool IsHeld(WindowKeys key) => (KeysHeld & key) != 0;
 
+    /// <summary>Hands the frame to a world before its <see cref="Game.Step"/>: the viewport (for pointer rays) and the input.</summary>
+    public void ApplyTo(Game game)
+    {
+        game.Viewport = Viewport;
+        FeedTo(game.Input);
+    }
+
     /// <summary>Feeds pointer and keys into the world's input (before <see cref="Game.Step"/>).</summary>
     public void FeedTo(InputState input)
     {
