@@ -96,7 +96,7 @@ public class Race_Controller : Script
         float handling = transition_Screen!.totalhandling;
         bool badflight = (grade == 3 && handling < 30f) || (grade == 2 && handling < 40f);
         if (badflight) player.badflight = true;
-        Comment(badflight ? Badcomments : Goodcomments);
+        Comments.Show(commenttext!, badflight ? Badcomments : Goodcomments, Random);
     }
 
     /// <summary>Where the needle stopped, as the z of its rotation: 4 best, 3, 2, or 0 for no grade.</summary>
@@ -108,13 +108,5 @@ public class Race_Controller : Script
         if (z > -0.25f && z < -0.1f) return 3;
         if (z < -0.25f) return 2;
         return 0;
-    }
-
-    private void Comment(List<string> comments)
-    {
-        commenttext!.SceneObject.SetActive(true);
-        if (comments.Count == 0) return;
-        commenttext.Text = comments[Random.Range(0, comments.Count)];
-        commenttext.SceneObject.GetComponent<Animator>()!.Play("Text Animation");
     }
 }
