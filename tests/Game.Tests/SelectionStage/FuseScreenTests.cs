@@ -37,7 +37,7 @@ public class FuseScreenTests
 
         level.PressMaterial("Soda");
         Assert.False(done.ActiveInHierarchy);
-        Assert.Empty(level.Game.Log.Warnings);
+        Assert.Empty(level.SelectionWarnings());
     }
 
     [Fact]

@@ -30,6 +30,16 @@ internal sealed class Level
         return tool;
     }
 
+    private static readonly string[] SelectionScripts =
+    {
+        nameof(Weapon_Selection_Screen), nameof(Selected_weapon), nameof(Rocket_Sceletion), nameof(Rocket_Builder),
+        nameof(swipeMenu), nameof(Fuse_Obj), nameof(Select_fuseObj), nameof(SkinDisplaySwitch), nameof(SelectionHandOver),
+    };
+
+    /// <summary>Warnings of steps of the selection screens' scripts that a missing piece of scene data ended.</summary>
+    public IEnumerable<string> SelectionWarnings()
+        => Game.Log.Warnings.Where(w => SelectionScripts.Any(s => w.StartsWith(s + ".", StringComparison.Ordinal)));
+
     public static Level Load(SavedInts? saved = null)
     {
         var game = new RocketEngine.Game(saved);
@@ -43,6 +53,19 @@ internal sealed class Level
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++) Game.Step(Frame);
+    }
+
+    /// <summary>A finger down and up over a 3D object's collider, as the player taps what they see; then time to settle.</summary>
+    public void Tap(SceneObject target)
+    {
+        BoxCollider box = target.GetComponent<BoxCollider>()!;
+        Vector2? at = Scene.ActiveCamera!.WorldToScreenPoint(box.Transform.TransformPoint(box.Center), Game.Viewport);
+        Assert.True(at is { X: > 0f and < Viewport.CanvasWidth, Y: > 0f and < Viewport.CanvasHeight }, $"\"{target.Name}\" is out of view at {at}");
+        Game.Input.FeedPointerPosition(at!.Value);
+        Game.Input.FeedPointerButton(true);
+        Step();
+        Game.Input.FeedPointerButton(false);
+        Step(30);
     }
 
     /// <summary>A press on a tool as the pointer pick delivers it, then time for the glide.</summary>

@@ -5,46 +5,38 @@ using RocketWorkshop.Scenes;
 
 namespace Game.Tests.SelectionStage;
 
-/// <summary>Everything the player taps is in view and not covered by a widget that would take the tap.</summary>
+/// <summary>A finger on what the player sees reaches it: everything tappable is in view and no widget covers it.</summary>
 public class PressPointTests
 {
     [Fact]
-    public void Every_tool_is_in_view_and_free_to_tap()
+    public void A_tap_on_each_tool_chooses_it_even_with_the_carousels_and_next_shown()
     {
         Level level = Level.Load();
-        foreach (string tool in ToolModels.Names) AssertFreeToTap(level, level.Tool(tool));
-
-        // With a tool on display the skin carousel and Next show: the shelf must stay clear of them too.
-        level.PressTool("Cannon");
-        foreach (string tool in ToolModels.Names) AssertFreeToTap(level, level.Tool(tool));
+        foreach (string tool in ToolModels.Names)
+        {
+            level.Tap(level.Tool(tool));
+            Assert.Same(level.Tool(tool), level.ToolScreen.selectedobj);
+        }
+        // A tap on the tool on display puts it back.
+        level.Tap(level.Tool("Bottle"));
+        Assert.Null(level.ToolScreen.selectedobj);
     }
 
     [Fact]
-    public void Every_fuel_is_in_view_of_the_close_up_and_free_to_tap()
+    public void A_tap_on_each_fuel_of_the_close_up_fills_a_slot()
     {
         Level level = Level.Load();
-        level.PressTool("Bottle");
+        level.Tap(level.Tool("Hat"));
         level.Click("nextmenu");
-        level.PressMaterial("DryIce");
-        level.PressMaterial("Soda");
-        foreach (Fuse_Obj fuel in level.Scene.FindAll<Fuse_Obj>()) AssertFreeToTap(level, fuel.SceneObject);
-    }
-
-    private static void AssertFreeToTap(Level level, SceneObject target)
-    {
-        BoxCollider box = target.GetComponent<BoxCollider>()!;
-        Camera camera = level.Scene.ActiveCamera!;
-        Vector2 at = camera.WorldToScreenPoint(box.Transform.TransformPoint(box.Center), level.Game.Viewport)!.Value;
-        Assert.InRange(at.X, 60f, Viewport.CanvasWidth - 60f);
-        Assert.InRange(at.Y, 60f, Viewport.CanvasHeight - 60f);
-
-        InputState input = level.Game.Input;
-        input.FeedPointerPosition(at);
-        input.FeedPointerButton(true);
-        level.Step();
-        bool taken = level.Scene.FindAll<Button>().Any(b => b.IsPressed) || level.Scene.FindAll<ScrollView>().Any(v => v.IsDragging);
-        input.FeedPointerButton(false);
-        level.Step();
-        Assert.False(taken, $"a widget takes the tap on \"{target.Name}\" at {at}");
+        Select_fuseObj slots = level.Scene.Find<Select_fuseObj>()!;
+        foreach (string fuel in MaterialModels.Names)
+        {
+            level.Tap(level.Object(fuel));
+            Assert.Same(level.Object(fuel), slots.obj_2 ?? slots.obj_1);
+        }
+        Assert.Equal("Gun_Powder", slots.obj_1!.Name);
+        // The fuel in the first slot beside the tool can be tapped out again.
+        level.Tap(level.Object("Gun_Powder"));
+        Assert.Null(slots.obj_1);
     }
 }

@@ -11,14 +11,14 @@ namespace RocketWorkshop.Scenes;
 /// </summary>
 public static class CharacterCarouselStage
 {
-    public const float CardSpacing = 250f;
+    public const float CardSpacing = 290f;
 
     public sealed record Parts(SwipeCarousel Carousel, Rocket_Builder Display, SceneObject SwipeHint);
 
     public static Parts Build(LevelContext ctx, SceneObject toolScreenUi)
     {
         int count = CharacterModels.Names.Length;
-        SwipeCarousel carousel = SwipeCarousel.Build(toolScreenUi, "CharacterCarousel", CharacterRowY, 290f, CardSpacing, count);
+        SwipeCarousel carousel = SwipeCarousel.Build(toolScreenUi, "CharacterCarousel", CharacterRowY, 180f, CardSpacing, count);
         for (int i = 0; i < count; i++) BuildCard(carousel, i);
 
         SceneObject hint = BuildSwipeHint(toolScreenUi);
@@ -41,19 +41,20 @@ public static class CharacterCarouselStage
     private static void BuildCard(SwipeCarousel carousel, int index)
     {
         string name = CharacterModels.Names[index];
-        Image card = carousel.AddCard(name + " Card", index, new Vector2(210f, 230f), Palette.White);
-        Image face = UiKit.Panel(card.SceneObject, "Face", Anchor.Center, new Vector2(0f, -28f), new Vector2(120f, 120f),
-            CharacterModels.LookOf(index), 60f);
+        Image card = carousel.AddCard(name + " Card", index, new Vector2(260f, 130f), Palette.White);
+        Image face = UiKit.Panel(card.SceneObject, "Face", Anchor.Left, new Vector2(62f, 0f), new Vector2(92f, 92f),
+            CharacterModels.LookOf(index), 46f);
         face.Shape = ImageShape.Circle;
         face.OutlineColor = Palette.TextOutline;
         face.OutlineWidth = 5f;
-        UiKit.Text(card.SceneObject, "Name", name, 46f, Anchor.Center, new Vector2(0f, 70f), new Vector2(200f, 60f));
+        UiKit.Text(card.SceneObject, "Name", name, 48f, Anchor.Left, new Vector2(180f, 0f), new Vector2(150f, 70f), Palette.Navy)
+            .OutlineWidth = 0f;
     }
 
     /// <summary>"Swipe to pick a rider" with a hand sweeping across; the carousel shows it until the first swipe.</summary>
     private static SceneObject BuildSwipeHint(SceneObject parent)
     {
-        Image pill = UiKit.Panel(parent, "SwipeHint", Anchor.Top, new Vector2(0f, CharacterRowY + 92f), new Vector2(620f, 84f),
+        Image pill = UiKit.Panel(parent, "SwipeHint", Anchor.Top, new Vector2(0f, CharacterRowY + 112f), new Vector2(620f, 84f),
             Palette.Panel, 42f, active: false);
         SceneObject hint = pill.SceneObject;
         UiKit.Text(hint, "Label", "Swipe to pick a rider", 44f, Anchor.Center, new Vector2(40f, 0f), new Vector2(520f, 80f));

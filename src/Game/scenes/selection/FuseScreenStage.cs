@@ -12,7 +12,7 @@ namespace RocketWorkshop.Scenes;
 /// </summary>
 public static class FuseScreenStage
 {
-    public static readonly Color WallColor = MathX.Lerp(Palette.Orange, Palette.Cream, 0.62f);
+    public static readonly Color WallColor = MathX.Lerp(Palette.Teal, Palette.White, 0.6f);
 
     public sealed record Parts(SceneObject FuseScreen, Select_fuseObj Slots, Button DoneButton, Button BackButton, SceneObject[] Materials);
 
@@ -69,7 +69,7 @@ public static class FuseScreenStage
 
     /// <summary>Where fuel <paramref name="index"/> waits on the table.</summary>
     public static Vector3 MaterialSpot(int index)
-        => new((index - (MaterialModels.Names.Length - 1) / 2f) * FuseMaterialSpacing, FuseTableTop, FuseTableZ);
+        => new(ToolDisplaySpot.X + (index - (MaterialModels.Names.Length - 1) / 2f) * FuseMaterialSpacing, FuseTableTop, FuseTableZ);
 
     private static void SlotTag(SceneObject ui, string name, string text, Vector3 slot, Color color, float fov)
     {
@@ -82,20 +82,12 @@ public static class FuseScreenStage
     {
         kit.Part(screen, "FuseWall", kit.Mesh("sel-fuse-wall", () => MeshBuilder.Box(new Vector3(8f, 9f, 0.2f))), WallColor,
             new Vector3(0f, 2.5f, FuseWallZ));
-        float tableHeight = FuseTableTop - FloorY;
+        kit.Part(screen, "FuseFloor", kit.Mesh("sel-fuse-floor", () => MeshBuilder.Box(new Vector3(12f, 0.2f, 9f))),
+            ToolScreenScenery.FloorColor, new Vector3(0f, FuseFloorY - 0.1f, -3f));
+        float tableHeight = FuseTableTop - FuseFloorY;
         kit.Part(screen, "FuseTable", kit.Mesh("sel-fuse-table", () => MeshBuilder.RoundedBox(new Vector3(3.4f, tableHeight, 0.8f), 0.06f)),
-            Palette.Wood, new Vector3(0f, FloorY + tableHeight / 2f, FuseTableZ));
-        SlotStand(kit, screen, "Slot1Stand", Slot1Spot, Palette.Orange);
-        SlotStand(kit, screen, "Slot2Stand", Slot2Spot, Palette.Blue);
-    }
-
-    private static void SlotStand(ModelKit kit, SceneObject screen, string name, Vector3 spot, Color top)
-    {
-        SceneObject stand = kit.Empty(screen, name, new Vector3(spot.X, FloorY, spot.Z));
-        float height = spot.Y - FloorY;
-        kit.Part(stand, "Column", kit.Mesh("sel-slot-column", () => MeshBuilder.Cylinder(0.3f, height - 0.06f, 20)), Palette.White,
-            new Vector3(0f, (height - 0.06f) / 2f, 0f));
-        kit.Part(stand, "Top", kit.Mesh("sel-slot-top", () => MeshBuilder.Cylinder(0.34f, 0.08f, 20)), top,
-            new Vector3(0f, height - 0.04f, 0f));
+            Palette.Wood, new Vector3(ToolDisplaySpot.X, FuseFloorY + tableHeight / 2f, FuseTableZ));
+        ToolScreenScenery.BuildPedestal(kit, screen, "Slot1Stand", Slot1Spot, FuseFloorY, 0.3f, Palette.Orange);
+        ToolScreenScenery.BuildPedestal(kit, screen, "Slot2Stand", Slot2Spot, FuseFloorY, 0.3f, Palette.Blue);
     }
 }

@@ -11,38 +11,44 @@ public static class SelectionLayout
 {
     // Tool screen, world units.
     public const float ShelfZ = 1f;
-    public const float UpperShelfTop = 2.75f;
-    public const float LowerShelfTop = 1.35f;
-    public const float ShelfToolScale = 0.85f;
+    public const float UpperShelfTop = 2.95f;
+    public const float LowerShelfTop = 1.6f;
+    public const float ShelfToolScale = 0.8f;
 
-    /// <summary>Resting places of "Cannon", "fire extinguisher", "Pumpkin" (upper shelf), "Hat", "Bottle" (lower).</summary>
+    /// <summary>
+    /// Resting places of "Cannon", "fire extinguisher", "Pumpkin" (upper shelf), "Hat", "Bottle" (lower shelf, at its
+    /// ends: the middle is where the chosen tool stands in front).
+    /// </summary>
     public static readonly Vector3[] ToolSpots =
     {
         new(-1.5f, UpperShelfTop, ShelfZ),
         new(0f, UpperShelfTop, ShelfZ),
         new(1.5f, UpperShelfTop, ShelfZ),
-        new(-0.8f, LowerShelfTop, ShelfZ),
-        new(0.8f, LowerShelfTop, ShelfZ),
+        new(-1.45f, LowerShelfTop, ShelfZ),
+        new(1.45f, LowerShelfTop, ShelfZ),
     };
 
     /// <summary>The pedestal top in front of the shelf where the chosen tool is shown.</summary>
-    public static readonly Vector3 ToolDisplaySpot = new(0f, 0.15f, -1.6f);
+    public static readonly Vector3 ToolDisplaySpot = new(-0.3f, 0.45f, -1.6f);
     public const float DisplayToolScale = 1.2f;
     public const float PedestalRadius = 0.62f;
 
     /// <summary>Where the chosen rider stands, beside the display pedestal.</summary>
-    public static readonly Vector3 RiderSpot = new(1.12f, 0.15f, -1.85f);
-    public const float RiderScale = 1.3f;
-    public const float RiderStandRadius = 0.36f;
-    public const float FloorY = -1.7f;
+    public static readonly Vector3 RiderSpot = new(0.85f, 0.45f, -1.85f);
+    public const float RiderScale = 1.2f;
+    public const float RiderStandRadius = 0.34f;
+    /// <summary>The tool screen's floor (part of the shelf corner, so the fuse screen hides it with the shelf).</summary>
+    public const float FloorY = 0f;
 
     // Fuse screen, world units: it stands around the display pedestal, with a wall that hides the shelf behind.
-    public static readonly Vector3 CloseUpSpot = new(0f, 1.05f, -7.4f);
-    public static readonly Vector3 CloseUpEuler = new(9f, 0f, 0f);
+    public static readonly Vector3 CloseUpSpot = new(ToolDisplaySpot.X, 1.6f, -7.4f);
+    public static readonly Vector3 CloseUpEuler = new(11f, 0f, 0f);
     public const float FuseWallZ = -0.55f;
-    public static readonly Vector3 Slot1Spot = new(-1.2f, 0.15f, -1.7f);
-    public static readonly Vector3 Slot2Spot = new(1.2f, 0.15f, -1.7f);
-    public const float FuseTableTop = -0.75f;
+    public static readonly Vector3 Slot1Spot = ToolDisplaySpot + new Vector3(-1.15f, 0f, -0.1f);
+    public static readonly Vector3 Slot2Spot = ToolDisplaySpot + new Vector3(1.15f, 0f, -0.1f);
+    public const float FuseTableTop = -0.55f;
+    /// <summary>The fuse screen's floor, below the tool screen's (which hides with the shelf).</summary>
+    public const float FuseFloorY = -0.9f;
     public const float FuseTableZ = -2.5f;
     public const float FuseMaterialSpacing = 0.55f;
     public const float FuseMaterialScale = 0.75f;
@@ -50,7 +56,7 @@ public static class SelectionLayout
     // Canvas pixels (1080 × 1920, y down).
     public const float TitleY = 120f;
     public const float HintY = 222f;
-    public const float SkinRowY = 1400f;
-    public const float CharacterRowY = 1610f;
-    public const float NextButtonY = 1822f;
+    public const float SkinRowY = 1415f;
+    public const float CharacterRowY = 1580f;
+    public const float NextButtonY = 1815f;
 }
