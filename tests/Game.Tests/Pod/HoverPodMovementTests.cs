@@ -14,14 +14,14 @@ public class HoverPodMovementTests
 
     /// <summary>The player's pod with its driver switched off, so the test sets the control values.
     /// One frame is stepped so the pod has found its body and driver.</summary>
-    private static PlayerPod BuildPlayer(Vector3 position, bool ground, string floorLayer = "Ground")
+    private static PlayerPod BuildPlayer(Vector3 position, bool ground)
     {
         VehicleMovement? move = null;
         PlayerInput? driver = null;
         Rigidbody? body = null;
         GameWorld game = PodFixture.Load(s =>
         {
-            if (ground) PodFixture.Floor(s, floorLayer);
+            if (ground) PodFixture.Floor(s);
             (_, move, driver, body) = PodFixture.Pod<VehicleMovement, PlayerInput>(s, "PlayerPod", position);
             driver.Enabled = false;
         });
