@@ -1,6 +1,7 @@
 using System.Numerics;
 using RocketEngine;
 using RocketWorkshop;
+using RocketWorkshop.Scenes;
 
 namespace Game.Tests.SelectionStage;
 
@@ -9,7 +10,7 @@ public class FuseScreenTests
     private static Level OnFuseScreen(string tool = "Cannon")
     {
         Level level = Level.Load();
-        level.PressTool(tool);
+        level.TapTool(tool);
         level.Click("nextmenu");
         return level;
     }
@@ -21,9 +22,9 @@ public class FuseScreenTests
         SceneObject done = level.Object("DoneButton");
         Assert.False(done.ActiveInHierarchy);
 
-        level.PressMaterial("Soda");
+        level.TapMaterial("Soda");
         Assert.False(done.ActiveInHierarchy);
-        level.PressMaterial("LiquidNitrogen");
+        level.TapMaterial("LiquidNitrogen");
 
         Select_fuseObj slots = level.Scene.Find<Select_fuseObj>()!;
         Assert.Equal("Soda", slots.obj_1!.Name);
@@ -35,17 +36,35 @@ public class FuseScreenTests
         Assert.True(done.ActiveInHierarchy);
         Assert.Equal("startfilling", done.GetComponent<Button>()!.Operation);
 
-        level.PressMaterial("Soda");
+        level.TapMaterial("Soda");
         Assert.False(done.ActiveInHierarchy);
         Assert.Empty(level.SelectionWarnings());
+    }
+
+    [Fact]
+    public void Each_fuel_s_name_tag_sits_under_it_as_the_close_up_sees_it()
+    {
+        Level level = OnFuseScreen();
+        Camera camera = level.Scene.ActiveCamera!;
+        List<Fuse_Obj> fuels = level.Scene.FindAll<Fuse_Obj>();
+        Vector2 Foot(Fuse_Obj f) => camera.WorldToScreenPoint(f.Transform.Position, level.Game.Viewport)!.Value;
+        foreach (Fuse_Obj fuel in fuels)
+        {
+            SceneObject tag = level.Object(fuel.SceneObject.Name + " Tag");
+            UiRectF rect = tag.GetComponent<UIRect>()!.ScreenRect;
+            Fuse_Obj nearest = fuels.MinBy(f => MathF.Abs(Foot(f).X - rect.Center.X))!;
+            Assert.Same(fuel, nearest);
+            Assert.InRange(rect.Y, Foot(fuel).Y, Foot(fuel).Y + 120f);
+            Assert.Equal(MaterialModels.DisplayName(fuel.SceneObject.Name), tag.GetComponentInChildren<Label>()!.Text);
+        }
     }
 
     [Fact]
     public void The_screens_close_once_the_workshop_swaps_in_its_own_tool()
     {
         Level level = OnFuseScreen("Hat");
-        level.PressMaterial("Gun_Powder");
-        level.PressMaterial("Spray");
+        level.TapMaterial("Gun_Powder");
+        level.TapMaterial("Spray");
 
         // What filling does: the build state's tool becomes the workshop's counterpart.
         level.Build.Selectedtool = level.Scene.CreateObject("Hat");
@@ -61,7 +80,7 @@ public class FuseScreenTests
     {
         Level level = OnFuseScreen("Bottle");
         level.Click("previousMenu");
-        level.PressTool("Cannon");
+        level.TapTool("Cannon");
         level.Click("nextmenu");
         level.Step(30);
 

@@ -68,18 +68,9 @@ internal sealed class Level
         Step(30);
     }
 
-    /// <summary>A press on a tool as the pointer pick delivers it, then time for the glide.</summary>
-    public void PressTool(string name)
-    {
-        Tool(name).GetComponent<Weapon_Selection_Screen>()!.Press();
-        Step(10);
-    }
+    public void TapTool(string name) => Tap(Tool(name));
 
-    public void PressMaterial(string name)
-    {
-        Object(name).GetComponent<Fuse_Obj>()!.Press();
-        Step(30);
-    }
+    public void TapMaterial(string name) => Tap(Object(name));
 
     /// <summary>Clicks the live button bound to <paramref name="operation"/>, as a release over it does.</summary>
     public void Click(string operation)

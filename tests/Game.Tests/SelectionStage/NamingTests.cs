@@ -13,7 +13,7 @@ public class NamingTests
     public void Every_choosable_object_and_variant_carries_its_workshop_name()
     {
         Level level = Level.Load();
-        level.PressTool("Cannon");
+        level.TapTool("Cannon");
         level.Click("nextmenu");
         Scene scene = level.Scene;
 

@@ -14,7 +14,7 @@ public class ToolScreenTests
     public void Choosing_a_tool_puts_it_on_the_pedestal_as_the_build_states_tool(string name)
     {
         Level level = Level.Load();
-        level.PressTool(name);
+        level.TapTool(name);
 
         SceneObject tool = level.Tool(name);
         Assert.Equal(name, level.Build.Selectedtool!.Name);
@@ -29,7 +29,7 @@ public class ToolScreenTests
     public void Next_shows_the_fuse_screen_from_the_close_up_and_back_returns()
     {
         Level level = Level.Load();
-        level.PressTool("Pumpkin");
+        level.TapTool("Pumpkin");
         level.Click("nextmenu");
 
         Assert.True(level.Object("FuseScreen").ActiveInHierarchy);
@@ -56,8 +56,8 @@ public class ToolScreenTests
         Assert.False(level.Object("NextButton").ActiveInHierarchy);
         Assert.False(level.Object("SkinCarousel").ActiveInHierarchy);
 
-        level.PressTool("Hat");
-        level.PressTool("Hat");
+        level.TapTool("Hat");
+        level.TapTool("Hat");
 
         SceneObject hat = level.Tool("Hat");
         Assert.Null(level.ToolScreen.selectedobj);
@@ -82,7 +82,7 @@ public class ToolScreenTests
         Assert.False(hint.ActiveInHierarchy);
         Assert.Equal(new[] { third }, ActiveChildren(display));
 
-        level.PressTool("Bottle");
+        level.TapTool("Bottle");
         Assert.Null(level.Build.selectedCharacter);
         level.Click("nextmenu");
         Assert.Equal(third, level.Build.selectedCharacter!.Name);
@@ -97,17 +97,17 @@ public class ToolScreenTests
     {
         Level level = Level.Load();
         SceneObject skins = level.Object("SkinCarousel");
-        level.PressTool(first);
+        level.TapTool(first);
         level.Swipe(skins, -skin * SkinCarouselStage.SwatchSpacing);
 
         SceneObject chosen = level.Build.Selectedtool!;
         Assert.Equal(first, chosen.Name);
         Assert.True(chosen.ActiveInHierarchy);
         Assert.Same(level.Tool(first).FindDescendant("Skins")!.GetChild(skin), chosen);
-        Assert.Equal(ToolSkins.PaintOf(skin), chosen.GetComponentsInChildren<Renderer>().Select(r => r.SharedMaterial!.Color).First(c => c == ToolSkins.PaintOf(skin)));
+        Assert.Contains(ToolSkins.PaintOf(skin)!.Value, chosen.GetComponentsInChildren<Renderer>().Select(r => r.SharedMaterial!.Color));
 
         // Another tool on display takes the same skin, and is the one chosen.
-        level.PressTool(second);
+        level.TapTool(second);
         level.Swipe(skins, SkinCarouselStage.SwatchSpacing * 0.9f);
         chosen = level.Build.Selectedtool!;
         Assert.Equal(second, chosen.Name);
