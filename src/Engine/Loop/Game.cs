@@ -125,6 +125,8 @@ public sealed class Game
         {
             _physicsAccumulator -= fixedDt;
             steps++;
+            // A script switched on since the last frame gets its first-frame step before its first physics step.
+            RunStarts(scene);
             Time.InPhysicsStep = true;
             try
             {
@@ -133,7 +135,7 @@ public sealed class Game
                 for (int i = 0; i < count; i++)
                 {
                     Script s = scripts[i];
-                    if (s.Live && !s.IsDestroyed) Contained(s, "OnPhysicsStep", static x => ((Script)x).OnPhysicsStep());
+                    if (s.Live && s.Started && !s.IsDestroyed) Contained(s, "OnPhysicsStep", static x => ((Script)x).OnPhysicsStep());
                 }
                 scene.Physics.Step(fixedDt);
             }

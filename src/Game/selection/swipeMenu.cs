@@ -1,11 +1,22 @@
-#pragma warning disable CS0649 // skeleton: the implementation assigns these
+using System.Numerics;
 using RocketEngine;
 
 namespace RocketWorkshop;
 
-/// <summary>The swipe carousel (skeleton).</summary>
+/// <summary>
+/// The swipe carousel: its active children are the items. While the pointer is held it follows the scrollbar;
+/// released, the scrollbar eases toward the item that holds the last held position. The selected item grows,
+/// the others shrink, and <see cref="selectedIndex"/> names the selected child.
+/// </summary>
 public class swipeMenu : Script
 {
+    private const string TutorialKey = "swipetut";
+    // Fixed fractions per frame, not scaled by frame time.
+    private const float SnapFraction = 0.1f;
+    private const float ScaleFraction = 0.1f;
+    private const float SelectedScale = 1f;
+    private const float OtherScale = 0.8f;
+
     public int startIndex;
     public SceneObject? scrollbar;
     private float scroll_pos;
@@ -13,6 +24,106 @@ public class swipeMenu : Script
     public int selectedIndex;
     public SceneObject? swipetutorial;
     public int totalUnlocked;
+
+    protected override void OnStart()
+    {
+        if (swipetutorial is not null && !Saved.Has(TutorialKey)) swipetutorial.SetActive(true);
+
+        totalUnlocked = 0;
+        for (int c = 0; c < SceneObject.ChildCount; c++)
+        {
+            if (SceneObject.GetChild(c).ActiveInHierarchy) totalUnlocked++;
+        }
+        int n = totalUnlocked;
+        BuildPositions(n);
+
+        int startRank = 0;
+        int rank = 0;
+        for (int c = 0; c < SceneObject.ChildCount; c++)
+        {
+            if (!SceneObject.GetChild(c).ActiveInHierarchy) continue;
+            if (c == startIndex) startRank = rank;
+            rank++;
+        }
+        // With a single item this is 0/0: no window ever holds it, so nothing snaps.
+        scroll_pos = ((n - 1) - startRank) / (float)(n - 1);
+    }
+
+    protected override void OnUpdate()
+    {
+        int n = totalUnlocked;
+        BuildPositions(n);
+        float half = Spacing(n) / 2f;
+
+        if (Input.PointerHeld)
+        {
+            scroll_pos = scrollbar!.GetComponent<Scrollbar>()!.Value;
+        }
+        else
+        {
+            for (int i = 0; i < pos.Length; i++)
+            {
+                if (!InWindow(i, half)) continue;
+                Scrollbar bar = scrollbar!.GetComponent<Scrollbar>()!;
+                bar.Value = bar.Value + SnapFraction * (pos[i] - bar.Value);
+            }
+        }
+
+        for (int i = 0; i < pos.Length; i++)
+        {
+            if (InWindow(i, half)) ScaleItems(n - 1 - i);
+        }
+    }
+
+    private void ScaleItems(int selectedRank)
+    {
+        int rank = 0;
+        for (int c = 0; c < SceneObject.ChildCount; c++)
+        {
+            SceneObject child = SceneObject.GetChild(c);
+            if (!child.ActiveInHierarchy) continue;
+            if (rank == selectedRank)
+            {
+                EaseScale(child, SelectedScale);
+                if (c != selectedIndex)
+                {
+                    selectedIndex = c;
+                    if (swipetutorial is not null && swipetutorial.ActiveInHierarchy)
+                    {
+                        swipetutorial.SetActive(false);
+                        Saved.Set(TutorialKey, 1);
+                    }
+                }
+            }
+            else
+            {
+                EaseScale(child, OtherScale);
+            }
+            rank++;
+        }
+    }
+
+    private static void EaseScale(SceneObject item, float target)
+    {
+        Vector3 s = item.Transform.LocalScale;
+        item.Transform.LocalScale = new Vector3(
+            s.X + ScaleFraction * (target - s.X),
+            s.Y + ScaleFraction * (target - s.Y),
+            0f);
+    }
+
+    private bool InWindow(int i, float half) => scroll_pos > pos[i] - half && scroll_pos < pos[i] + half;
+
+    private static float Spacing(int n) => 1f / (n - 1);
+
+    /// <summary>Evenly spaced positions from 0 to 1, one per unlocked item (kept in place when the count stays).</summary>
+    private void BuildPositions(int n)
+    {
+        int count = Math.Max(0, n);
+        if (pos.Length != count) pos = new float[count];
+        float d = Spacing(n);
+        for (int i = 0; i < count; i++) pos[i] = d * i;
+    }
 
     internal float ScrollPos => scroll_pos;
 

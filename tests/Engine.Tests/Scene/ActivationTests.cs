@@ -112,3 +112,29 @@ public class ActivationTests
         Assert.Equal(new[] { ":create", ":enable" }, r.Journal);
     }
 }
+
+public class PhysicsStepOrderTests
+{
+    private sealed class StepLog : Script
+    {
+        public List<string> Steps = new();
+        protected internal override void OnStart() => Steps.Add("start");
+        protected internal override void OnPhysicsStep() => Steps.Add("physics");
+    }
+
+    [Fact]
+    public void A_script_switched_on_between_frames_has_its_first_frame_step_before_any_physics_step()
+    {
+        StepLog log = null!;
+        Game game = TestWorld.Make(s =>
+        {
+            log = s.CreateObject("A").AddComponent<StepLog>();
+            log.Enabled = false;
+        });
+        game.Step(0.02f);
+        log.Enabled = true;
+        game.Step(0.04f);
+        game.Step(0.02f);
+        Assert.Equal(new[] { "start", "physics", "physics", "physics" }, log.Steps);
+    }
+}

@@ -1,0 +1,53 @@
+using RocketEngine;
+
+namespace RocketWorkshop;
+
+/// <summary>
+/// The standings: keeps the reported racers by name and writes their places, furthest along first, into
+/// the rank labels ("1 . Bot").
+/// </summary>
+public class RankManager : Script
+{
+    // The scene's rank manager; callers reach it by scene lookup.
+    public RankManager? instance;
+    public Label[] txtRanks = Array.Empty<Label>();
+    private OrderedDictionary<string, Player>? players;
+
+    private readonly List<Player> _ordered = new();
+
+    protected override void OnCreate()
+    {
+        instance = this;
+    }
+
+    protected override void OnStart()
+    {
+        players = new OrderedDictionary<string, Player>(StringComparer.Ordinal);
+    }
+
+    public void SetRank(Player player)
+    {
+        players![player.name] = player;
+
+        // Highest waypoint index first; equal indices nearest their waypoint first; full ties keep the
+        // order in which the racers were first reported (an insertion sort is stable).
+        _ordered.Clear();
+        foreach (KeyValuePair<string, Player> entry in players)
+        {
+            Player p = entry.Value;
+            int at = _ordered.Count;
+            while (at > 0 && Before(p, _ordered[at - 1])) at--;
+            _ordered.Insert(at, p);
+        }
+
+        // Racers beyond the last label are not shown.
+        int shown = Math.Min(_ordered.Count, txtRanks.Length);
+        for (int k = 0; k < shown; k++) txtRanks[k].Text = (k + 1) + " . " + _ordered[k].name;
+    }
+
+    private static bool Before(Player a, Player b)
+    {
+        if (a.activeWaypointIndex != b.activeWaypointIndex) return a.activeWaypointIndex > b.activeWaypointIndex;
+        return a.distanceToWaypoint.CompareTo(b.distanceToWaypoint) < 0;
+    }
+}

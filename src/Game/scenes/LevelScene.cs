@@ -1,0 +1,44 @@
+using System.Numerics;
+using RocketEngine;
+
+namespace RocketWorkshop.Scenes;
+
+/// <summary>
+/// The level scene: one scene holds a whole level, from the tool screen through the workshop to a race.
+/// Each stage has its own builder; this one makes the shared frame and wires the stages together.
+/// </summary>
+public static class LevelScene
+{
+    public const string Name = "Level";
+
+    public static void Build(Scene scene)
+    {
+        var ctx = new LevelContext(scene);
+        BuildCore(ctx);
+    }
+
+    /// <summary>The level counter, the workshop object with the build state, the main camera, light and canvas.</summary>
+    private static void BuildCore(LevelContext ctx)
+    {
+        Scene scene = ctx.Scene;
+        scene.Ambient = new Color(0.62f, 0.70f, 0.85f);
+        scene.Fog.Enabled = true;
+
+        ctx.GameController = scene.CreateObject("GameController").AddComponent<GameController>();
+
+        ctx.Workshop = scene.CreateObject("Workshop");
+        ctx.Pouring = ctx.Workshop.AddComponent<Pouring_Controller>();
+
+        SceneObject camera = scene.CreateObject("Main Camera", ctx.Workshop);
+        camera.Transform.LocalPosition = new Vector3(0f, 2.2f, -7.5f);
+        camera.Transform.LocalEulerAngles = new Vector3(8f, 0f, 0f);
+        ctx.MainCamera = camera.AddComponent<Camera>();
+        ctx.MainCamera.FieldOfView = 55f;
+
+        SceneObject light = scene.CreateObject("Key Light", ctx.Workshop);
+        light.Transform.LocalEulerAngles = new Vector3(50f, 30f, 0f);
+        light.AddComponent<Light>().Intensity = 1.1f;
+
+        ctx.Ui = UiKit.Canvas(scene, ctx.Workshop, "UI");
+    }
+}
