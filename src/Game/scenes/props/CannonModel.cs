@@ -16,7 +16,7 @@ internal static class CannonModel
     // The barrel upright: breech at y = 0, muzzle at y = 1, a ring at the breech and a swell at the muzzle.
     private static readonly Vector2[] Outline =
     {
-        new(0f, 0f), new(0.13f, 0.005f), new(0.18f, 0.04f), new(0.2f, 0.1f), new(0.2f, 0.16f), new(0.18f, 0.2f),
+        new(0f, 0f), new(0.13f, 0f), new(0.18f, 0.04f), new(0.2f, 0.1f), new(0.2f, 0.16f), new(0.18f, 0.2f),
         new(0.155f, 0.8f), new(0.18f, 0.85f), new(0.195f, 0.93f), new(0.18f, Length),
     };
 

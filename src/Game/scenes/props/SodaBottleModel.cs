@@ -6,7 +6,7 @@ namespace RocketWorkshop.Scenes;
 /// <summary>A see-through contour bottle full of cola, with a red cap and a red label band with a white stripe.</summary>
 internal static class SodaBottleModel
 {
-    public static readonly Vector3 Spout = new(0f, 0.8f, 0f);
+    public static readonly Vector3 Spout = new(0f, 0.78f, 0f);
 
     private static readonly Vector2[] Outline =
     {
