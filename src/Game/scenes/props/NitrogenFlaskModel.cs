@@ -21,16 +21,16 @@ internal static class NitrogenFlaskModel
     {
         kit.Part(root, "Glass", kit.Mesh("props:nitrogen:glass", () => MeshBuilder.Lathe(Outline, Shapes.Round, name: "Flask")), PropColors.FlaskGlass, Vector3.Zero);
         MaterialModels.AddLiquid(kit, root, "LiquidNitrogen", Liquid(kit));
-        Mesh card = kit.Mesh("props:nitrogen:tag", () => MeshBuilder.RoundedBox(new Vector3(0.16f, 0.11f, 0.016f), 0.02f, 1));
-        var tagAt = new Vector3(0.13f, 0.42f, -0.2f);
-        var tagTilt = new Vector3(-18f, -20f, 8f);
+        Mesh card = kit.Mesh("props:nitrogen:tag", () => MeshBuilder.RoundedBox(new Vector3(0.2f, 0.13f, 0.016f), 0.025f, 1));
+        var tagAt = new Vector3(0.09f, 0.36f, -0.215f);
+        var tagTilt = new Vector3(-20f, -8f, 6f);
         kit.Part(root, "Tag", card, Palette.Yellow, tagAt, tagTilt);
-        Mesh mark = kit.Mesh("props:nitrogen:tag-mark", () => MeshBuilder.Box(new Vector3(0.12f, 0.028f, 0.02f)));
+        Mesh mark = kit.Mesh("props:nitrogen:tag-mark", () => MeshBuilder.Box(new Vector3(0.15f, 0.034f, 0.02f)));
         kit.Part(root, "TagMark", mark, Palette.Blue, tagAt + new Vector3(0f, -0.01f, 0f), tagTilt);
         PropParts.Baked(kit, root, "String", kit.Mesh("props:nitrogen:string", () => MeshBuilder.Merge(new[]
         {
             (MeshBuilder.Torus(0.095f, 0.01f, Shapes.Small, 5), Shapes.At(new Vector3(0f, 0.6f, 0f))),
-            (Shapes.Tube(new Vector3[] { new(0.05f, 0.6f, -0.08f), new(0.1f, 0.53f, -0.16f), new(0.125f, 0.47f, -0.195f) }, 0.008f, 5), Matrix4x4.Identity),
+            (Shapes.Tube(new Vector3[] { new(0.04f, 0.6f, -0.085f), new(0.07f, 0.52f, -0.15f), new(0.09f, 0.43f, -0.2f) }, 0.008f, 5), Matrix4x4.Identity),
         }, "String")), Palette.White);
         PropParts.Baked(kit, root, "Vapour", kit.Mesh("props:nitrogen:vapour", () =>
         {

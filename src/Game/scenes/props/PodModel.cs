@@ -17,6 +17,7 @@ internal static class PodModel
         SceneObject ship = kit.Part(root, "ShipBody", kit.Mesh("props:pod:hull", Hull), color, axis);
         PropParts.Baked(kit, ship, "Wings", kit.Mesh("props:pod:wings", Wings), Palette.White);
         PropParts.Baked(kit, ship, "Engines", kit.Mesh("props:pod:engines", Engines), Palette.Steel);
+        PropParts.Baked(kit, ship, "Nozzles", kit.Mesh("props:pod:nozzles", Nozzles), Palette.Black);
         PropParts.Baked(kit, ship, "Glow", kit.Mesh("props:pod:glow", Glow), PropColors.Glow);
 
         Mesh frame = kit.Mesh("props:pod:frame", () => MeshBuilder.Merge(new[]
@@ -84,6 +85,17 @@ internal static class PodModel
             (can, Shapes.At(new Vector3(-0.42f, 0f, -2.05f), forward)),
             (can, Shapes.At(new Vector3(0.42f, 0f, -2.05f), forward)),
         }, "Engines");
+    }
+
+    private static Mesh Nozzles()
+    {
+        Mesh hole = MeshBuilder.Cylinder(0.12f, 0.02f, Shapes.Small);
+        Quaternion facingBack = Shapes.YOnto(-Vector3.UnitZ);
+        return MeshBuilder.Merge(new[]
+        {
+            (hole, Shapes.At(new Vector3(-0.42f, 0f, -2.055f), facingBack)),
+            (hole, Shapes.At(new Vector3(0.42f, 0f, -2.055f), facingBack)),
+        }, "Engine nozzles");
     }
 
     private static Mesh Glow()

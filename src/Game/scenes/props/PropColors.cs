@@ -15,7 +15,7 @@ internal static class PropColors
     public static readonly Color Ice = Color.FromHex("#d6f3ff");
     public static readonly Color Cola = Color.FromHex("#5b2b14");
     public static readonly Color Foam = Color.FromHex("#e9c9a0");
-    public static readonly Color Nitrogen = Color.FromHex("#9fe9ff");
+    public static readonly Color Nitrogen = Color.FromHex("#6fd6ff");
     public static readonly Color Spark = Color.FromHex("#ffb02e");
     public static readonly Color Glow = Color.FromHex("#7ff2ff");
     public static readonly Color Visor = Color.FromHex("#2b4a7a");

@@ -20,8 +20,8 @@ public static class PropsScene
     {
         var kit = new ModelKit(scene);
         SceneObject cameraObject = scene.CreateObject("Camera");
-        cameraObject.Transform.Position = new Vector3(0f, 7.6f, -19.5f);
-        cameraObject.Transform.Rotation = MathX.LookRotation(new Vector3(0f, 5.1f, 0f) - cameraObject.Transform.Position, Vector3.UnitY);
+        cameraObject.Transform.Position = new Vector3(0f, 8.4f, -21f);
+        cameraObject.Transform.Rotation = MathX.LookRotation(new Vector3(0f, 5.8f, 0f) - cameraObject.Transform.Position, Vector3.UnitY);
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 40f;
         camera.Background = Color.FromHex("#9fd3f5");
@@ -56,10 +56,10 @@ public static class PropsScene
 
         y -= Row;
         for (int i = 0; i < CharacterModels.Names.Length; i++)
-            rows.Add(CharacterModels.Build(kit, null, i), Slot(i, 6), y, scale: 1.3f);
+            rows.Add(CharacterModels.Build(kit, null, i), Slot(i, 5), y, scale: 1.3f);
         SceneObject podium = RacerModels.Podium(kit, null);
         for (int i = 0; i < 3; i++) CharacterModels.Build(kit, podium.FindDescendant("Place" + (i + 1)), i);
-        rows.Add(podium, Slot(4.5f, 6), y, scale: 0.5f);
+        rows.Add(podium, Slot(4f, 5), y, scale: 0.45f);
 
         y -= Row;
         for (int i = 0; i < 3; i++)

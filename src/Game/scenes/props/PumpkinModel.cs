@@ -7,7 +7,7 @@ namespace RocketWorkshop.Scenes;
 internal static class PumpkinModel
 {
     private const int Lobes = 8;
-    private const float RibDepth = 0.12f;
+    private const float RibDepth = 0.15f;
     private const float Size = 1.1f;
 
     // Bottom-up from the axis, dimpled at both poles.

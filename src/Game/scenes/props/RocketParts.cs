@@ -25,7 +25,8 @@ internal static class RocketParts
             };
             Mesh fin = Shapes.Prism(outline, 0.05f, "Fin");
             var parts = new List<(Mesh, Matrix4x4)>();
-            foreach (Quaternion q in Shapes.AroundY(4))
+            // Set at 45° to the view, so from the front two fins spread left and right and none shows edge-on.
+            foreach (Quaternion q in Shapes.AroundY(4, 45f))
             {
                 Vector3 at = Vector3.Transform(new Vector3(radius, baseY, 0f), q);
                 parts.Add((fin, Shapes.At(at, q)));
