@@ -12,7 +12,7 @@ public static class PropsScene
     public const string Name = "Props";
 
     private const float Column = 1.65f;
-    private const float Row = 2.1f;
+    private const float Row = 2.3f;
 
     public static void Register(SceneRegistry registry) => registry.Register(Name, Build);
 
@@ -20,8 +20,8 @@ public static class PropsScene
     {
         var kit = new ModelKit(scene);
         SceneObject cameraObject = scene.CreateObject("Camera");
-        cameraObject.Transform.Position = new Vector3(0f, 8.4f, -21f);
-        cameraObject.Transform.Rotation = MathX.LookRotation(new Vector3(0f, 5.8f, 0f) - cameraObject.Transform.Position, Vector3.UnitY);
+        cameraObject.Transform.Position = new Vector3(0f, 9f, -21.5f);
+        cameraObject.Transform.Rotation = MathX.LookRotation(new Vector3(0f, 6.3f, 0f) - cameraObject.Transform.Position, Vector3.UnitY);
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 40f;
         camera.Background = Color.FromHex("#9fd3f5");
@@ -107,7 +107,7 @@ public static class PropsScene
             model.Transform.LocalScale *= scale;
             Vector2? at = _camera.WorldToScreenPoint(new Vector3(x, y - 0.22f, 0f), Viewport.Reference);
             if (at is null) return;
-            UiKit.Text(_canvas, "Label " + model.Name, label ?? model.Name, 26f, Anchor.TopLeft, at.Value, new Vector2(300f, 36f));
+            UiKit.Text(_canvas, "Label " + model.Name, label ?? model.Name, 24f, Anchor.TopLeft, at.Value + new Vector2(0f, 14f), new Vector2(200f, 60f));
         }
     }
 }
