@@ -97,7 +97,7 @@ internal static class CannonModel
     }
 
     /// <summary>Two spoked wheels on an axle along z, below the trunnions.</summary>
-    internal static Mesh Wheels(Matrix4x4 placement, float axleY = 0.32f, float gauge = 0.36f)
+    private static Mesh Wheels(Matrix4x4 placement, float axleY = 0.32f, float gauge = 0.36f)
     {
         Mesh rim = MeshBuilder.Torus(0.29f, 0.035f, Shapes.Round, 6);
         Mesh spoke = MeshBuilder.Box(new Vector3(0.035f, 0.56f, 0.03f));

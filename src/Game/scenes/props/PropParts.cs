@@ -3,20 +3,12 @@ using RocketEngine;
 
 namespace RocketWorkshop.Scenes;
 
-/// <summary>Placing the props' parts: renderers with a rotation given as a quaternion, skinned bodies, marker points.</summary>
+/// <summary>Placing the props' parts: parts with baked placements, skinned bodies, marker points.</summary>
 internal static class PropParts
 {
     /// <summary>A part whose mesh already holds its placement in the model (merged meshes sit at the origin).</summary>
     public static SceneObject Baked(ModelKit kit, SceneObject parent, string name, Mesh mesh, Color color)
         => kit.Part(parent, name, mesh, color, Vector3.Zero);
-
-    public static SceneObject Part(ModelKit kit, SceneObject parent, string name, Mesh mesh, Color color,
-        Vector3 position, Quaternion rotation, Vector3? scale = null)
-    {
-        SceneObject o = kit.Part(parent, name, mesh, color, position, scale: scale);
-        o.Transform.LocalRotation = rotation;
-        return o;
-    }
 
     /// <summary>A body drawn by a skinned renderer (it can swell, and its material is what others copy).</summary>
     public static SkinnedMeshRenderer Skinned(ModelKit kit, SceneObject parent, string name, Mesh mesh, Material material, Vector3 position)
