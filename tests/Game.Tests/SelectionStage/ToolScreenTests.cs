@@ -106,8 +106,9 @@ public class ToolScreenTests
         Assert.Same(level.Tool(first).FindDescendant("Skins")!.GetChild(skin), chosen);
         Assert.Contains(ToolSkins.PaintOf(skin)!.Value, chosen.GetComponentsInChildren<Renderer>().Select(r => r.SharedMaterial!.Color));
 
-        // Another tool on display takes the same skin, and is the one chosen.
+        // Another tool on display shows in the skin already picked, and a swipe back one swatch repaints that tool.
         level.TapTool(second);
+        Assert.Same(level.Tool(second).FindDescendant("Skins")!.GetChild(skin), level.Build.Selectedtool);
         level.Swipe(skins, SkinCarouselStage.SwatchSpacing * 0.9f);
         chosen = level.Build.Selectedtool!;
         Assert.Equal(second, chosen.Name);

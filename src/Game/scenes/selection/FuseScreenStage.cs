@@ -36,7 +36,7 @@ public static class FuseScreenStage
             Fuse_Obj fuse = material.AddComponent<Fuse_Obj>();
             fuse.Position_1 = slot1;
             fuse.Position_2 = slot2;
-            ModelBounds.Collider(material, material);
+            ModelBounds.Collider(material, material, maxWidth: 0.96f * FuseMaterialSpacing / FuseMaterialScale);
             materials[i] = material;
         }
 

@@ -24,14 +24,18 @@ public static class ModelBounds
         return BoundingBox.Of(corners);
     }
 
-    /// <summary>A box collider on <paramref name="root"/> covering <paramref name="model"/>, a little larger so near misses still count.</summary>
-    public static BoxCollider Collider(SceneObject root, SceneObject model, float margin = 0.08f)
+    /// <summary>
+    /// A box collider on <paramref name="root"/> covering <paramref name="model"/>, a little larger so near misses
+    /// still count, and no wider than <paramref name="maxWidth"/> (local units) so neighbours in a row never overlap.
+    /// </summary>
+    public static BoxCollider Collider(SceneObject root, SceneObject model, float margin = 0.08f, float maxWidth = float.PositiveInfinity)
     {
         BoundingBox b = Of(root, model);
         BoxCollider box = root.AddComponent<BoxCollider>();
         Vector3 size = b.Size;
         if (size.X <= 0f || size.Y <= 0f || size.Z <= 0f) size = Vector3.One;
-        box.Size = size + new Vector3(2f * margin);
+        size += new Vector3(2f * margin);
+        box.Size = size with { X = MathF.Min(size.X, maxWidth) };
         box.Center = b.Center;
         return box;
     }

@@ -14,6 +14,8 @@ public static class SelectionLayout
     public const float UpperShelfTop = 2.95f;
     public const float LowerShelfTop = 1.6f;
     public const float ShelfToolScale = 0.8f;
+    /// <summary>Distance between neighbours on the upper shelf (the lower shelf's two stand further apart).</summary>
+    public const float ShelfSpacing = 1.5f;
 
     /// <summary>
     /// Resting places of "Cannon", "fire extinguisher", "Pumpkin" (upper shelf), "Hat", "Bottle" (lower shelf, at its
@@ -21,9 +23,9 @@ public static class SelectionLayout
     /// </summary>
     public static readonly Vector3[] ToolSpots =
     {
-        new(-1.5f, UpperShelfTop, ShelfZ),
+        new(-ShelfSpacing, UpperShelfTop, ShelfZ),
         new(0f, UpperShelfTop, ShelfZ),
-        new(1.5f, UpperShelfTop, ShelfZ),
+        new(ShelfSpacing, UpperShelfTop, ShelfZ),
         new(-1.45f, LowerShelfTop, ShelfZ),
         new(1.45f, LowerShelfTop, ShelfZ),
     };
@@ -51,7 +53,7 @@ public static class SelectionLayout
     public const float FuseFloorY = -0.9f;
     public const float FuseTableZ = -2.5f;
     public const float FuseMaterialSpacing = 0.55f;
-    public const float FuseMaterialScale = 0.75f;
+    public const float FuseMaterialScale = 0.9f;
 
     // Canvas pixels (1080 × 1920, y down).
     public const float TitleY = 120f;

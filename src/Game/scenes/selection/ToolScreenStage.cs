@@ -76,7 +76,7 @@ public static class ToolScreenStage
 
         SceneObject model = ToolModels.Build(kit, tool, name);
         model.Name = "Model";
-        ModelBounds.Collider(tool, model);
+        ModelBounds.Collider(tool, model, maxWidth: 0.96f * ShelfSpacing / ShelfToolScale);
         Rocket_Builder skins = SkinCarouselStage.BuildToolSkins(kit, tool, name, skinMenu);
         return (tool, model, skins.SceneObject);
     }
