@@ -64,16 +64,19 @@ internal static class SynthKit
 
     /// <summary>
     /// Turns a loop so that it starts at its quietest spot: it still joins up with itself, and both its first and
-    /// last samples are near zero, so starting or cutting it does not click.
+    /// last samples are near zero, so starting or cutting it does not click. A loop that already starts in near
+    /// silence (one that begins with a beep) is left as it is.
     /// </summary>
     public static float[] StartAtQuietest(float[] x)
     {
         int n = x.Length;
+        float quiet = 0.02f * Peak(x);
+        if (QuietAround(x, 0) <= quiet) return x;
         int best = 0;
         float bestSum = float.MaxValue;
         for (int i = 0; i < n; i++)
         {
-            float sum = MathF.Abs(x[(i + n - 2) % n]) + MathF.Abs(x[(i + n - 1) % n]) + MathF.Abs(x[i]) + MathF.Abs(x[(i + 1) % n]);
+            float sum = QuietAround(x, i);
             if (sum < bestSum)
             {
                 bestSum = sum;
@@ -83,6 +86,13 @@ internal static class SynthKit
         var turned = new float[n];
         for (int i = 0; i < n; i++) turned[i] = x[(best + i) % n];
         return turned;
+    }
+
+    /// <summary>How loud the loop is just before and at sample <paramref name="i"/> (summed magnitudes of four samples).</summary>
+    private static float QuietAround(float[] x, int i)
+    {
+        int n = x.Length;
+        return MathF.Abs(x[(i + n - 2) % n]) + MathF.Abs(x[(i + n - 1) % n]) + MathF.Abs(x[i]) + MathF.Abs(x[(i + 1) % n]);
     }
 
     /// <summary>Scales the sound so that its loudest sample reaches <paramref name="peak"/> (of full scale).</summary>
