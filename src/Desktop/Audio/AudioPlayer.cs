@@ -34,6 +34,7 @@ public sealed class AudioPlayer : IDisposable
     public static AudioPlayer Silent(TextWriter error) => new(false, error);
 
     /// <summary>The player of a window: opens the device unless <paramref name="mute"/> or there is no sound card.</summary>
+    /// <param name="soundCardPresent">Whether a sound card is there (default: <see cref="SoundCardCheck.IsAvailable"/>).</param>
     public static AudioPlayer Open(bool mute, TextWriter error, Func<bool>? soundCardPresent = null)
     {
         if (mute) return Silent(error);
@@ -49,8 +50,13 @@ public sealed class AudioPlayer : IDisposable
             error.WriteLine(DeviceFailedMessage);
             return Silent(error);
         }
+        // Made and loaded now, so the first press does not wait for the synthesiser.
         var player = new AudioPlayer(true, error);
-        foreach (string name in SoundSynth.Names) player.SoundFor(name);
+        foreach (string name in SoundSynth.Names)
+        {
+            if (SoundSynth.IsLoop(name)) player.WaveFor(name);
+            else player.SoundFor(name);
+        }
         return player;
     }
 
@@ -159,18 +165,23 @@ public sealed class AudioPlayer : IDisposable
         return sound;
     }
 
-    /// <summary>A new stream over the sound's wave bytes, which stay in native memory for as long as the player lives.</summary>
+    /// <summary>A new stream over the sound's wave bytes (raylib reads them in place, so they are not copied).</summary>
     private unsafe Music MusicFor(string name)
     {
-        if (!_waves.TryGetValue(name, out (nint Data, int Size) wave))
-        {
-            byte[] bytes = WavEncoding.Encode(SoundSynth.Make(name));
-            void* data = NativeMemory.Alloc((nuint)bytes.Length);
-            bytes.CopyTo(new Span<byte>(data, bytes.Length));
-            wave = ((nint)data, bytes.Length);
-            _waves[name] = wave;
-        }
+        (nint data, int size) = WaveFor(name);
         sbyte* fileType = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
-        return Raylib.LoadMusicStreamFromMemory(fileType, (byte*)wave.Data, wave.Size);
+        return Raylib.LoadMusicStreamFromMemory(fileType, (byte*)data, size);
+    }
+
+    /// <summary>The sound as the bytes of a wave file in native memory, made once and kept for as long as the player lives.</summary>
+    private unsafe (nint Data, int Size) WaveFor(string name)
+    {
+        if (_waves.TryGetValue(name, out (nint Data, int Size) wave)) return wave;
+        byte[] bytes = WavEncoding.Encode(SoundSynth.Make(name));
+        void* data = NativeMemory.Alloc((nuint)bytes.Length);
+        bytes.CopyTo(new Span<byte>(data, bytes.Length));
+        wave = ((nint)data, bytes.Length);
+        _waves[name] = wave;
+        return wave;
     }
 }

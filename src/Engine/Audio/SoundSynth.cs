@@ -60,7 +60,14 @@ public static class SoundSynth
         return SynthKit.ToPcm(x);
     }
 
-    private static Recipe? Find(string name) => Array.Find(Recipes, r => r.Name == name);
+    private static Recipe? Find(string name)
+    {
+        foreach (Recipe r in Recipes)
+        {
+            if (r.Name == name) return r;
+        }
+        return null;
+    }
 
     private static Recipe Get(string name)
         => Find(name) ?? throw new ArgumentException($"No sound named \"{name}\" (known: {string.Join(", ", Names)}).", nameof(name));
