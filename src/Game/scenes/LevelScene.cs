@@ -15,15 +15,17 @@ public static class LevelScene
     {
         var ctx = new LevelContext(scene);
         BuildCore(ctx);
+        ToolScreenParts toolScreen = ToolScreenStage.Build(ctx);
+        FuseScreenStage.Build(ctx, toolScreen);
 
         RocketRace rocketRace = RocketRaceStage.Build(ctx);
         ctx.Pouring.Race_scene_1 = rocketRace.Root;
         ctx.Pouring.UITools = rocketRace.RocketModels;
         ctx.Pouring.player_container = rocketRace.PlayerContainer;
         ctx.Pouring.finalposition = rocketRace.FinalPosition;
-        // Still to wire once their stages are in the level scene: the stats screen and the character carousel.
+        rocketRace.Pilot.menu = toolScreen.CharacterMenu;
+        // Still to wire once the stats screen is in the level scene:
         // rocketRace.Controller.transition_Screen = <stats screen>.Controller;
-        // rocketRace.Pilot.menu = <selection stage>.CharacterCarousel;
     }
 
     /// <summary>The level counter, the workshop object with the build state, the main camera, light and canvas.</summary>
