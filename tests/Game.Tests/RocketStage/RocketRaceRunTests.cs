@@ -12,7 +12,7 @@ public class RocketRaceRunTests
     {
         var level = new RocketLevel(level: 1);
         level.Run(0.5f);
-        level.HandOver();
+        level.HandOver(tool: "Pumpkin");
         Vector3 onPad = level.PlayerRocket.Transform.Position;
 
         // A press before the bar is up does nothing.
@@ -41,7 +41,15 @@ public class RocketRaceRunTests
         Assert.True(level.PlayerRocket.Transform.Position.Y > onPad.Y);
         Assert.InRange(level.PlayerRocket.Transform.Position.Y, onPad.Y, onPad.Y + 3f);
         Assert.True(level.Flight.fastmovingline!.ActiveSelf);
-        Assert.True(level.Pouring.player_container!.FindDescendant("Pilot")!.GetComponentInChildren<SkinnedMeshRenderer>()!.Enabled);
+        SceneObject pilot = level.Pouring.player_container!.FindDescendant("Pilot")!;
+        Assert.True(pilot.GetComponentInChildren<SkinnedMeshRenderer>()!.Enabled);
+        // The rider stands on the shown rocket's seat, and flies with it.
+        Vector3 seat = level.Pouring.player_container.FindDescendant("Pumpkin")!.FindDescendant("Seat")!.Transform.Position;
+        Assert.True(Vector3.Distance(seat, pilot.Transform.Position) < 1e-3f);
+        // Levels 1 and 2 race three bots: only the ranked ones among them show a progress bar.
+        SceneObject bars = race.SceneObject.FindDescendant("ProgressBars")!;
+        Assert.Equal(new[] { "Player Bar", "Bot Rocket 1 Bar", "Bot Rocket 2 Bar" },
+            Enumerable.Range(0, bars.ChildCount).Select(bars.GetChild).Where(b => b.ActiveSelf && b.Name.EndsWith(" Bar")).Select(b => b.Name));
     }
 
     public static TheoryData<int, float, float, int> Launches => new()
@@ -75,6 +83,7 @@ public class RocketRaceRunTests
         Assert.Equal(!won, finish.LoseScreen!.ActiveInHierarchy);
         Assert.False(finish.positionbar!.ActiveInHierarchy);
         Assert.Matches(@"^\$(1[4-9]\d|2[0-4]\d)$", finish.coins!.Text);
+        Assert.Equal("Level " + startLevel, finish.SceneObject.Parent!.FindDescendant("LevelLabel")!.GetComponent<Label>()!.Text);
 
         Press(level, (won ? finish.Winscreen : finish.LoseScreen).FindDescendant(won ? "NextButton" : "RetryButton")!);
 

@@ -25,8 +25,6 @@ internal static class BotRockets
         new(0.8f, 0.4f, 9.6f, true),
     };
 
-    private static readonly Color[] Colours = { Palette.Blue, Palette.Green, Palette.Purple, Palette.Yellow, Palette.Pink, Palette.Teal };
-
     public sealed record Bot(SceneObject Rocket, Flying_bot Flight, TrackPoint? Progress, Color Colour);
 
     public sealed record Parts(SceneObject Container, IReadOnlyList<Bot> Bots);
@@ -82,7 +80,7 @@ internal static class BotRockets
         flight.ParticleEffect = exhaust;
 
         TrackPoint? progress = spec.Ranked ? bot.AddComponent<TrackPoint>() : null;
-        return new Bot(bot, flight, progress, Colours[index % Colours.Length]);
+        return new Bot(bot, flight, progress, RacerModels.BotColor(index));
     }
 
     /// <summary>The animation path of <paramref name="obj"/> below <paramref name="ancestor"/> ("Body/Exhaust").</summary>

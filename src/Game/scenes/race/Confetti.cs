@@ -13,11 +13,15 @@ internal static class Confetti
         SceneObject root = kit.Empty(parent, name, position, active: active);
         for (int i = 0; i < Colours.Length; i++)
         {
-            SceneObject o = kit.Empty(root, "Pieces", Vector3.Zero);
+            // Every emitter draws the same random sequence: each colour gets its own spot and pace so the
+            // pieces do not fall on top of each other.
+            float angle = MathF.Tau * i / Colours.Length;
+            var spot = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 0.5f * size;
+            SceneObject o = kit.Empty(root, "Pieces", spot);
             ParticleEffect fx = o.AddComponent<ParticleEffect>();
-            fx.Rate = 36f;
-            fx.Lifetime = 2.2f;
-            fx.Speed = 7f * size;
+            fx.Rate = 30f + 4f * i;
+            fx.Lifetime = 2.2f - 0.1f * i;
+            fx.Speed = (6f + 0.5f * i) * size;
             fx.Spread = 1f;
             fx.StartSize = 0.16f * size;
             fx.EndSize = 0.12f * size;

@@ -22,7 +22,7 @@ internal static class PlayerRocketPart
     {
         SceneObject rocket = kit.Empty(race, "PlayerRocket", RaceLayout.PlayerSpot);
 
-        SceneObject confetti = Confetti.Build(kit, rocket, "Confetti", new Vector3(0f, 2f, 0f), 1f);
+        SceneObject confetti = Confetti.Build(kit, rocket, "Confetti", new Vector3(0f, 2f, 0f), 1.5f);
 
         SceneObject engine = kit.Empty(rocket, "Engine", Vector3.Zero);
         SceneObject exhaust = Exhaust(kit, engine);

@@ -4,8 +4,8 @@ using RocketEngine;
 namespace RocketWorkshop.Scenes;
 
 /// <summary>
-/// The race's heads-up display besides the timing bar: the level, the launch comment (it pops in and fades out),
-/// the progress panel with one bar per ranked racer, and the speed lines that rush down the screen while the
+/// The race's heads-up display besides the timing bar: the launch comment (it pops in and fades out),
+/// the progress panel (with the level) with one bar per ranked racer, and the speed lines that rush down the screen while the
 /// rocket is still below the clouds.
 /// </summary>
 internal static class RaceHud
@@ -16,26 +16,23 @@ internal static class RaceHud
 
     public static Parts Build(SceneObject canvas, IReadOnlyList<Racer> racers)
     {
-        Label level = UiKit.Text(canvas, "LevelLabel", "Level 1", 50f, Anchor.TopLeft, new Vector2(190f, 90f), new Vector2(340f, 80f));
-        level.SceneObject.AddComponent<LevelLabel>().label = level;
-
         Label comment = CommentLabel(canvas);
         SceneObject panel = ProgressPanel(canvas, racers);
         SceneObject lines = FastLines(canvas);
         return new Parts(comment, panel, lines);
     }
 
-    /// <summary>"CommentLabel" with the state "Text Animation": a quick scale pop, a hold, then a fade.</summary>
+    /// <summary>"CommentLabel" with the state "Text Animation": a quick scale pop, a hold, then it shrinks away.</summary>
     private static Label CommentLabel(SceneObject canvas)
     {
         Label comment = UiKit.Text(canvas, "CommentLabel", "", 88f, Anchor.Top, new Vector2(0f, 430f), new Vector2(1000f, 220f),
             Palette.Yellow, active: false);
         comment.OutlineWidth = 8f;
         Animator pop = comment.SceneObject.AddComponent<Animator>();
-        pop.AddState("Text Animation", new AnimationClip("Text Animation", 3.2f)
+        pop.AddState("Text Animation", new AnimationClip("Text Animation", 3f)
             .Add("", TrackProperty.LocalScale, true,
-                (0f, new Vector3(0.2f, 0.2f, 1f)), (0.18f, new Vector3(1.25f, 1.25f, 1f)), (0.34f, Vector3.One))
-            .AddScalar("", TrackProperty.ColorAlpha, (0f, 1f), (2.6f, 1f), (3.2f, 0f)));
+                (0f, new Vector3(0.2f, 0.2f, 1f)), (0.18f, new Vector3(1.25f, 1.25f, 1f)), (0.34f, Vector3.One),
+                (2.6f, Vector3.One), (2.75f, new Vector3(1.1f, 1.1f, 1f)), (3f, new Vector3(0f, 0f, 1f))));
         return comment;
     }
 
@@ -45,6 +42,9 @@ internal static class RaceHud
         const float BarHeight = 620f;
         const float Spacing = 44f;
         Image panel = UiKit.Panel(canvas, "ProgressBars", Anchor.Right, new Vector2(-140f, -60f), new Vector2(250f, 840f), Palette.Panel, 36f);
+        // The level sits on the panel, so the finish screen's own level label is the only one left when it hides.
+        Label level = UiKit.Text(panel.SceneObject, "LevelLabel", "Level 1", 40f, Anchor.Top, new Vector2(0f, -40f), new Vector2(250f, 60f));
+        level.SceneObject.AddComponent<LevelLabel>().label = level;
         UiKit.Icon(panel.SceneObject, "Goal", "trophy", Anchor.Center, new Vector2(0f, -360f), 80f, Palette.Yellow);
 
         RacerProgressBars shown = panel.SceneObject.AddComponent<RacerProgressBars>();
@@ -53,7 +53,7 @@ internal static class RaceHud
         {
             Racer racer = racers[i];
             var x = first + i * Spacing;
-            SceneObject column = UiKit.Group(panel.SceneObject, racer.Tag + "Bar", Anchor.Center, new Vector2(x, 20f), new Vector2(Spacing, BarHeight + 100f));
+            SceneObject column = UiKit.Group(panel.SceneObject, racer.Tag + " Bar", Anchor.Center, new Vector2(x, 20f), new Vector2(Spacing, BarHeight + 100f));
             Slider slider = UiKit.Progress(column, "Slider", Anchor.Center, new Vector2(0f, -20f), new Vector2(i == 0 ? 30f : 22f, BarHeight), racer.Colour, vertical: true);
             slider.TrackColor = new Color(0f, 0f, 0f, 0.45f);
             Image dot = UiKit.Panel(column, "Dot", Anchor.Center, new Vector2(0f, BarHeight * 0.5f + 22f), new Vector2(30f, 30f), racer.Colour, 15f);

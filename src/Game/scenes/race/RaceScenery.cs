@@ -108,7 +108,9 @@ internal static class RaceScenery
     private static void Clouds(ModelKit kit, SceneObject parent)
     {
         Mesh mesh = kit.Mesh("race:clouds", () => MeshBuilder.Merge(MeshBuilder.Sphere(1f, 10, 6), CloudPuffs(), "Clouds"));
-        kit.Part(parent, "Clouds", mesh, Palette.White, Vector3.Zero);
+        SceneObject clouds = kit.Part(parent, "Clouds", mesh, Palette.White, Vector3.Zero);
+        // Seen from below, lit clouds turn storm grey; these stay bright.
+        clouds.GetComponent<MeshRenderer>()!.SharedMaterial = kit.Material(new Color(0.97f, 0.98f, 1f), ShaderKind.Unlit);
     }
 
     private static List<Matrix4x4> CloudPuffs()

@@ -6,14 +6,14 @@ namespace RocketWorkshop.Scenes;
 /// <summary>
 /// The rocket that goes into the race: "PlayerContainer" under the workshop, holding "RocketModels" (one race
 /// rocket per tool, named like the tools and hidden; the mixing sequence shows the chosen one) and "Pilot", the
-/// character display that mirrors the character carousel. Its skinned meshes stay off until the race switches
-/// them on. The pilot hangs on a body with a character joint so the pod race's copies have something to strip;
-/// the body is kinematic, so nothing moves by itself in the workshop. "FinalPosition" marks the player's spot on
-/// the launch pad, where the mixing sequence puts the rocket.
+/// character display that mirrors the character carousel and rides on the shown rocket's seat. Its skinned
+/// meshes stay off until the race switches them on. The pilot hangs on a body with a character joint so the pod
+/// race's copies have something to strip; the body is kinematic, so nothing moves by itself in the workshop.
+/// "FinalPosition" marks the player's spot on the launch pad, where the mixing sequence puts the rocket.
 /// </summary>
 internal static class RocketCargo
 {
-    /// <summary>The pilot stands on the rocket's nose (the rockets are about 1.5 tall).</summary>
+    /// <summary>Where the pilot stands until a rocket is shown; from then on it rides on that rocket's "Seat".</summary>
     private static readonly Vector3 SeatHeight = new(0f, 1.5f, 0f);
 
     /// <summary>Until the hand-over the rocket waits far below the workshop, out of every camera's sight.</summary>
@@ -42,6 +42,7 @@ internal static class RocketCargo
             foreach (SkinnedMeshRenderer skin in character.GetComponentsInChildren<SkinnedMeshRenderer>()) skin.Enabled = false;
         }
         Character_Selection selection = pilot.AddComponent<Character_Selection>();
+        pilot.AddComponent<PilotSeat>().models = models;
         Rigidbody body = pilot.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;

@@ -11,7 +11,7 @@ namespace RocketWorkshop.Scenes;
 internal static class RocketFinishPart
 {
     /// <summary>Where a camera spot stands relative to its podium place: in front, a little above the figure's feet.</summary>
-    private static readonly Vector3 SpotOffset = new(0f, 0.95f, -3.3f);
+    private static readonly Vector3 SpotOffset = new(0f, 1.1f, -4.3f);
 
     /// <summary>Podium figures wear one shape; the finish dresses the player's figure in the chosen character's look.</summary>
     private const int FigureCharacter = 1;
@@ -38,7 +38,8 @@ internal static class RocketFinishPart
             figures[i].Name = "Figure" + (i + 1);
         }
 
-        SceneObject confetti = Confetti.Build(kit, root, "PodiumConfetti", RaceLayout.PodiumSpot + new Vector3(0f, 3.6f, 0.6f), 0.55f);
+        // Low and in front of the figures, so the pieces burst up into the camera's view and rain down across it.
+        SceneObject confetti = Confetti.Build(kit, root, "PodiumConfetti", RaceLayout.PodiumSpot + new Vector3(0f, 1.2f, -1.2f), 0.45f);
 
         SceneObject cameraObject = kit.Empty(root, "FinishCamera", spots[0].Transform.LocalPosition + RaceLayout.PodiumSpot + new Vector3(0f, 3f, -7f),
             new Vector3(10f, 0f, 0f));

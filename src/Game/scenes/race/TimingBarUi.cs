@@ -30,7 +30,7 @@ internal static class TimingBarUi
 
     public static Parts Build(SceneObject canvas)
     {
-        SceneObject bar = UiKit.Group(canvas, "TimingBar", Anchor.Bottom, new Vector2(0f, -400f), new Vector2(980f, 190f), active: false);
+        SceneObject bar = UiKit.Group(canvas, "TimingBar", Anchor.Bottom, new Vector2(0f, -270f), new Vector2(980f, 190f), active: false);
         Image frame = UiKit.Panel(bar, "Frame", Anchor.Center, Vector2.Zero, new Vector2(980f, 190f), Palette.Panel, 44f);
         frame.OutlineColor = Palette.TextOutline;
         frame.OutlineWidth = 6f;
@@ -45,11 +45,11 @@ internal static class TimingBarUi
         Band(bands, "Grade2Right", -g3, -Swing, Palette.Orange, "2x");
 
         SceneObject needle = UiKit.Group(bar, "Needle", Anchor.Center, new Vector2(0f, 28f), new Vector2(20f, 20f));
-        SceneObject pointer = UiKit.Group(needle, "Pointer", Anchor.Center, Vector2.Zero, new Vector2(24f, 140f));
-        Image stick = UiKit.Panel(pointer, "Stick", Anchor.Center, Vector2.Zero, new Vector2(22f, 136f), Palette.White, 11f);
+        SceneObject pointer = UiKit.Group(needle, "Pointer", Anchor.Center, Vector2.Zero, new Vector2(24f, 110f));
+        Image stick = UiKit.Panel(pointer, "Stick", Anchor.Center, new Vector2(0f, 6f), new Vector2(20f, 108f), Palette.White, 10f);
         stick.OutlineColor = Palette.TextOutline;
         stick.OutlineWidth = 5f;
-        Image knob = UiKit.Panel(pointer, "Knob", Anchor.Center, new Vector2(0f, -74f), new Vector2(44f, 44f), Palette.Red, 22f);
+        Image knob = UiKit.Panel(pointer, "Knob", Anchor.Center, new Vector2(0f, 62f), new Vector2(40f, 40f), Palette.Red, 20f);
         knob.Shape = ImageShape.Circle;
         knob.OutlineColor = Palette.TextOutline;
         knob.OutlineWidth = 5f;
@@ -63,10 +63,9 @@ internal static class TimingBarUi
                 (2f * SwingTime, new Vector3(PointerX(-Swing), 0f, 0f))));
 
         // The tap hides the hint's parent; the needle stays in view where it stopped until the launch.
-        SceneObject hintGroup = UiKit.Group(bar, "HintGroup", Anchor.Center, new Vector2(0f, 170f), new Vector2(1000f, 110f));
-        SceneObject hint = UiKit.Group(hintGroup, "TapHint", Anchor.Center, Vector2.Zero, new Vector2(1000f, 110f));
-        UiKit.Icon(hint, "Hand", "hand", Anchor.Center, new Vector2(-430f, 0f), 96f, Palette.White);
-        UiKit.Text(hint, "Text", "Tap when the needle is in the green!", 52f, Anchor.Center, new Vector2(50f, 0f), new Vector2(880f, 110f));
+        SceneObject hintGroup = UiKit.Group(bar, "HintGroup", Anchor.Center, new Vector2(0f, 150f), new Vector2(1060f, 100f));
+        SceneObject hint = UiKit.Group(hintGroup, "TapHint", Anchor.Center, Vector2.Zero, new Vector2(1060f, 100f));
+        UiKit.Text(hint, "Text", "Tap when the needle is in the green!", 50f, Anchor.Center, Vector2.Zero, new Vector2(1060f, 100f));
         Animator pulse = hint.AddComponent<Animator>();
         pulse.AddState("Pulse", new AnimationClip("Pulse", 0.9f, loop: true)
             .Add("", TrackProperty.LocalScale, true,
