@@ -68,7 +68,10 @@ internal static class RaceHud
         return panel.SceneObject;
     }
 
-    /// <summary>"FastLines": thin streaks down both sides of the screen, each looping from top to bottom at its own phase.</summary>
+    /// <summary>
+    /// "FastLines": thin streaks down both sides of the screen, each looping from top to bottom at its own phase,
+    /// and the "Drag to steer" hint.
+    /// </summary>
     private static SceneObject FastLines(SceneObject canvas)
     {
         const float Period = 0.45f;
@@ -92,6 +95,18 @@ internal static class RaceHud
                 (0f, At(p)), (wrap - 0.001f, At(1f)), (wrap, At(0f)), (Period, At(p)));
         }
         rush.AddState("Rush", clip);
+
+        // The lines show at the launch, so the steering hint rides with them for the first seconds of the climb.
+        SceneObject hint = UiKit.Group(lines, "SteerHint", Anchor.Bottom, new Vector2(0f, -330f), new Vector2(700f, 110f));
+        Image pill = UiKit.Panel(hint, "Pill", Anchor.Center, Vector2.Zero, new Vector2(640f, 100f), Palette.Panel, 50f);
+        UiKit.Icon(pill.SceneObject, "Hand", "hand", Anchor.Left, new Vector2(70f, 0f), 84f, Palette.Yellow);
+        UiKit.Text(pill.SceneObject, "Text", "Drag to steer", 50f, Anchor.Center, new Vector2(40f, 0f), new Vector2(480f, 90f));
+        hint.AddComponent<Animator>().AddState("Hint", new AnimationClip("Hint", 4f)
+            .Add("", TrackProperty.LocalScale, true,
+                (0f, new Vector3(0f, 0f, 1f)), (0.3f, Vector3.One), (3.6f, Vector3.One), (4f, new Vector3(0f, 0f, 1f)))
+            .Add("Pill/Hand", TrackProperty.LocalPosition, true,
+                (0f, new Vector3(70f, 0f, 0f)), (0.8f, new Vector3(130f, 0f, 0f)), (1.6f, new Vector3(70f, 0f, 0f)),
+                (2.4f, new Vector3(130f, 0f, 0f)), (3.2f, new Vector3(70f, 0f, 0f))));
         return lines;
     }
 }
