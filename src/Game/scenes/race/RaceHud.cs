@@ -4,9 +4,9 @@ using RocketEngine;
 namespace RocketWorkshop.Scenes;
 
 /// <summary>
-/// The race's heads-up display besides the timing bar: the launch comment (it pops in and fades out),
-/// the progress panel (with the level) with one bar per ranked racer, and the speed lines that rush down the screen while the
-/// rocket is still below the clouds.
+/// The race's heads-up display besides the timing bar: the launch comment (it pops in and shrinks away), the
+/// progress panel with the level and one bar per ranked racer, and the speed lines that rush down the screen
+/// while the rocket is still below the clouds.
 /// </summary>
 internal static class RaceHud
 {
@@ -52,7 +52,7 @@ internal static class RaceHud
         for (int i = 0; i < racers.Count; i++)
         {
             Racer racer = racers[i];
-            var x = first + i * Spacing;
+            float x = first + i * Spacing;
             SceneObject column = UiKit.Group(panel.SceneObject, racer.Tag + " Bar", Anchor.Center, new Vector2(x, 20f), new Vector2(Spacing, BarHeight + 100f));
             Slider slider = UiKit.Progress(column, "Slider", Anchor.Center, new Vector2(0f, -20f), new Vector2(i == 0 ? 30f : 22f, BarHeight), racer.Colour, vertical: true);
             slider.TrackColor = new Color(0f, 0f, 0f, 0.45f);
