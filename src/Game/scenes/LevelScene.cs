@@ -24,8 +24,8 @@ public static class LevelScene
         ctx.Pouring.player_container = rocketRace.PlayerContainer;
         ctx.Pouring.finalposition = rocketRace.FinalPosition;
         rocketRace.Pilot.menu = toolScreen.CharacterMenu;
-        // Still to wire once the stats screen is in the level scene:
-        // rocketRace.Controller.transition_Screen = <stats screen>.Controller;
+        // The race reads the rocket's handling from the stats screen; wire it once that stage is in the level scene:
+        // rocketRace.Controller.transition_Screen = stats.Controller;
     }
 
     /// <summary>The level counter, the workshop object with the build state, the main camera, light and canvas.</summary>
