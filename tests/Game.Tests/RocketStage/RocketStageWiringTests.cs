@@ -121,7 +121,10 @@ public class RocketStageWiringTests
         Assert.Equal(new[] { "levelfailed" }, Buttons(finish.LoseScreen, finish));
         Assert.NotNull(finish.coins);
         Assert.NotNull(finish.confetti);
-        Assert.Equal("ProgressBars", finish.positionbar!.Name);
+        // The whole race display hides with the position bar: progress bars, comment and speed lines.
+        Assert.NotNull(finish.positionbar!.FindDescendant("ProgressBars"));
+        Assert.True(IsBelow(_level.Race.commenttext!.SceneObject, finish.positionbar));
+        Assert.True(IsBelow(_level.Flight.fastmovingline!, finish.positionbar));
         foreach (SceneObject? figure in new[] { finish.position1Player, finish.position2Player, finish.position3Player })
         {
             Assert.NotNull(figure!.GetChild(0).GetComponent<SkinnedMeshRenderer>());

@@ -4,22 +4,24 @@ using RocketEngine;
 namespace RocketWorkshop.Scenes;
 
 /// <summary>
-/// The race's heads-up display besides the timing bar: the launch comment (it pops in and shrinks away), the
+/// The race's heads-up display besides the timing bar, all in "RaceHud" (the finish screen's position bar, so it
+/// hides as a whole when the finish screen starts): the launch comment (it pops in and shrinks away), the
 /// progress panel with the level and one bar per ranked racer, and the speed lines that rush down the screen
 /// while the rocket is still below the clouds.
 /// </summary>
 internal static class RaceHud
 {
-    public sealed record Parts(Label Comment, SceneObject ProgressPanel, SceneObject FastLines);
+    public sealed record Parts(SceneObject Hud, Label Comment, SceneObject FastLines);
 
     public sealed record Racer(SceneObject Rocket, TrackPoint Progress, Color Colour, string Tag);
 
     public static Parts Build(SceneObject canvas, IReadOnlyList<Racer> racers)
     {
-        Label comment = CommentLabel(canvas);
-        SceneObject panel = ProgressPanel(canvas, racers);
-        SceneObject lines = FastLines(canvas);
-        return new Parts(comment, panel, lines);
+        SceneObject hud = UiKit.Fill(canvas, "RaceHud");
+        Label comment = CommentLabel(hud);
+        ProgressPanel(hud, racers);
+        SceneObject lines = FastLines(hud);
+        return new Parts(hud, comment, lines);
     }
 
     /// <summary>"CommentLabel" with the state "Text Animation": a quick scale pop, a hold, then it shrinks away.</summary>
@@ -37,7 +39,7 @@ internal static class RaceHud
     }
 
     /// <summary>"ProgressBars": a vertical bar per racer, the player's first and marked; a bar shows while its racer races.</summary>
-    private static SceneObject ProgressPanel(SceneObject canvas, IReadOnlyList<Racer> racers)
+    private static void ProgressPanel(SceneObject canvas, IReadOnlyList<Racer> racers)
     {
         const float BarHeight = 620f;
         const float Spacing = 44f;
@@ -65,7 +67,6 @@ internal static class RaceHud
             shown.bars.Add(column);
         }
         UiKit.Text(panel.SceneObject, "You", "YOU", 30f, Anchor.Center, new Vector2(first, 395f), new Vector2(90f, 40f));
-        return panel.SceneObject;
     }
 
     /// <summary>

@@ -37,7 +37,7 @@ public static class RocketRaceStage
         RaceHud.Parts hud = RaceHud.Build(ui, racers);
 
         RocketFinishPart.Parts finish = RocketFinishPart.Build(ctx, root);
-        finish.Finish.positionbar = hud.ProgressPanel;
+        finish.Finish.positionbar = hud.Hud;
 
         race.bar = bar.Bar;
         race.startingarrow = bar.Needle;
