@@ -133,7 +133,7 @@ mkdir -p "$XDG_DATA_HOME/rocket-workshop/save.json"
 check "empty folder in the default save's place" 0 1 "(an empty folder is in its place)" -- "${short[@]}"
 rm -rf "$XDG_DATA_HOME/rocket-workshop" && mkdir -p "$XDG_DATA_HOME/rocket-workshop/save.json"
 touch "$XDG_DATA_HOME/rocket-workshop/save.json/notes.txt"
-check "folder with files in the default save's place" 0 1 "left as it is; starting from level 1, but progress will not be kept" -- "${short[@]}" --level 3
+check "folder with files in the default save's place" 0 1 "left as it is; starting from level 1; progress will not be kept" -- "${short[@]}" --level 3
 touch "$work/blocker"
 check "save folder cannot be created, --level 3" 0 1 "progress will not be kept" -- "${short[@]}" --level 3 --save-file "$work/blocker/save.json"
 mkdir -p "$work/nobody/locked" && chmod 555 "$work/nobody/locked"

@@ -108,7 +108,7 @@ public sealed class FileSavedInts : SavedInts
         bool restored = TryReadBackup(out Dictionary<string, int> backup);
         if (restored) Fill(backup);
         _warn($"save file {Path} is a folder with files in it, left as it is; "
-            + (restored ? "progress restored from the backup" : "starting from level 1") + ", but progress will not be kept");
+            + (restored ? "progress restored from the backup" : "starting from level 1") + "; progress will not be kept");
     }
 
     /// <summary>Moves a damaged save aside (kept for a look), says so in one line and goes on from the backup if it is sound.</summary>
@@ -165,7 +165,7 @@ public sealed class FileSavedInts : SavedInts
         try
         {
             string text = File.ReadAllText(path);
-            // Zero bytes (or zeros) is what a file looks like whose data never reached the disk.
+            // A file whose data never reached the disk reads as nothing, or as zero bytes.
             if (text.AsSpan().Trim(" \t\r\n\0").IsEmpty) return ReadResult.Empty;
             using JsonDocument doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)

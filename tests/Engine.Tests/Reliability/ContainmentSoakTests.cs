@@ -76,7 +76,7 @@ public sealed class ContainmentSoakTests
 
         // The broken script itself was called every frame, and so was everything around it.
         Assert.Equal(Frames, broken.Updates);
-        Assert.True(broken.PhysicsSteps >= 830, $"{broken.PhysicsSteps} physics steps");
+        Assert.Equal(833, broken.PhysicsSteps); // 16.67 s in steps of 0.02 s
         foreach (Healthy h in new[] { before, after })
         {
             Assert.Equal(Frames, h.Updates);

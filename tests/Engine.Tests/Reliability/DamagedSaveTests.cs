@@ -109,7 +109,7 @@ public sealed class DamagedSaveTests : IDisposable
 
         string warning = Assert.Single(warnings);
         Assert.Equal($"save file {SavePath} is a folder with files in it, left as it is; "
-            + (withBackup ? "progress restored from the backup" : "starting from level 1") + ", but progress will not be kept", warning);
+            + (withBackup ? "progress restored from the backup" : "starting from level 1") + "; progress will not be kept", warning);
         Assert.Equal(5, store.Get("Level"));
         Assert.False(store.CanPersist);
         Assert.Equal("mine", File.ReadAllText(Path.Combine(SavePath, "notes.txt")));

@@ -5,9 +5,11 @@ using RocketEngine;
 namespace SaveCrash;
 
 /// <summary>
-/// The two halves of the save crash test, driven by save-crash.sh:
+/// The parts of the save crash test, driven by save-crash.sh:
 ///   write FILE          saves "Level" = N + 1, N + 2, … through FileSavedInts (as the program does), N being what
 ///                       FILE held; prints N, then each value once its Set has returned, until it is killed;
+///   write-in-place FILE the same without the store: each value written straight over the file, as a naive save
+///                       would; the check must catch what that leaves (this is how the test shows it can fail);
 ///   check FILE LAST     after the kill: a fresh FileSavedInts on FILE must load LAST or LAST + 1 (the write
 ///                       that was under way), with no warning; prints one line describing what it found.
 /// </summary>
@@ -16,8 +18,9 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length == 2 && args[0] == "write") return Write(args[1]);
+        if (args.Length == 2 && args[0] == "write-in-place") return WriteInPlace(args[1]);
         if (args.Length == 3 && args[0] == "check" && int.TryParse(args[2], out int last)) return Check(args[1], last);
-        Console.Error.WriteLine("usage: save-crash write FILE | save-crash check FILE LAST");
+        Console.Error.WriteLine("usage: save-crash write FILE | save-crash write-in-place FILE | save-crash check FILE LAST");
         return 2;
     }
 
@@ -32,6 +35,19 @@ public static class Program
             level++;
             saved.Set("Level", level);
             if (!saved.CanPersist) return 1;
+            Console.Out.WriteLine(level);
+        }
+    }
+
+    private static int WriteInPlace(string file)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+        int level = File.Exists(file) ? new FileSavedInts(file).Get("Level", 0) : 0;
+        Console.Out.WriteLine(level);
+        while (true)
+        {
+            level++;
+            File.WriteAllText(file, $"{{\n  \"Level\": {level}\n}}");
             Console.Out.WriteLine(level);
         }
     }
