@@ -12,6 +12,9 @@ public sealed class LevelDriver
 {
     public const float Frame = 1f / 60f;
 
+    private readonly Dictionary<string, SceneObject[]> _named = new(StringComparer.Ordinal);
+    private Scene? _namedScene;
+
     private LevelDriver(Game game) { Game = game; }
 
     public Game Game { get; }
@@ -123,5 +126,31 @@ public sealed class LevelDriver
 
     public void Release() => Input.FeedPointerButton(false);
 
-    public bool Active(string name) => Scene.FindObject(name) is { ActiveInHierarchy: true };
+    /// <summary>
+    /// Whether an object of that name is active. The objects so named are looked up once per scene (a name lookup
+    /// walks the whole scene, and the waits ask every frame).
+    /// </summary>
+    public bool Active(string name)
+    {
+        if (_namedScene != Scene)
+        {
+            _named.Clear();
+            _namedScene = Scene;
+        }
+        if (!_named.TryGetValue(name, out SceneObject[]? objects))
+        {
+            var found = new List<SceneObject>();
+            foreach (SceneObject o in Scene.Objects)
+            {
+                if (o.Name == name) found.Add(o);
+            }
+            objects = found.ToArray();
+            _named[name] = objects;
+        }
+        foreach (SceneObject o in objects)
+        {
+            if (!o.IsDestroyed && o.ActiveInHierarchy) return true;
+        }
+        return false;
+    }
 }

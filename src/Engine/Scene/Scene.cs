@@ -12,6 +12,7 @@ public sealed class Scene
     private readonly List<SceneObject> _pendingObjectDestroys = new();
     private readonly List<Component> _pendingComponentDestroys = new();
     private readonly List<SceneObject> _changed = new();
+    private bool _sweepDestroyed;
     private long _nextObjectSerial;
     private long _nextComponentSerial;
 
@@ -179,6 +180,7 @@ public sealed class Scene
         if (obj.IsDestroyed) return;
         MarkDestroyed(obj);
         _pendingObjectDestroys.Add(obj);
+        _sweepDestroyed = true;
     }
 
     /// <summary>Destroys a component at the end of the frame; it leaves lookups at once.</summary>
@@ -188,6 +190,7 @@ public sealed class Scene
         component.IsDestroyed = true;
         if (component is Script s) Game.Sequences.StopAll(s);
         _pendingComponentDestroys.Add(component);
+        _sweepDestroyed = true;
     }
 
     /// <summary>Asks for this scene to be loaded again at the end of the frame.</summary>
@@ -364,6 +367,9 @@ public sealed class Scene
             }
             _pendingObjectDestroys.Clear();
         }
+        // Most frames destroy nothing: the lists are only swept after a destroy.
+        if (!_sweepDestroyed) return;
+        _sweepDestroyed = false;
         _scripts.RemoveAll(static s => s.IsDestroyed);
         _objects.RemoveAll(static o => o.IsDestroyed);
     }
