@@ -15,6 +15,8 @@ public static class LevelScene
     {
         var ctx = new LevelContext(scene);
         BuildCore(ctx);
+        WorkshopStage.Parts workshop = WorkshopStage.Build(ctx);
+        StatsScreenBuilder.Stats stats = StatsScreenBuilder.Build(ctx);
     }
 
     /// <summary>The level counter, the workshop object with the build state, the main camera, light and canvas.</summary>
