@@ -1,10 +1,14 @@
+using RocketWorkshop.Desktop.Cli;
+using RocketWorkshop.Desktop.Host;
+
 namespace RocketWorkshop.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("rocket-workshop: the program is not built yet.");
-        return args.Length == 0 ? 2 : 2;
+        CliOutcome cli = ProgramCommandLine.Parse(args, Console.Out, Console.Error);
+        if (cli.Options is null) return cli.ExitCode;
+        return ProgramHost.Run(cli.Options, Console.Out, Console.Error);
     }
 }

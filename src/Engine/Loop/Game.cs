@@ -22,6 +22,7 @@ public sealed class Game
         Delayed = new DelayedCalls(this);
         Sequences = new Sequences(this);
         Scene = new Scene(this, "");
+        SandboxScene.Register(Scenes);
     }
 
     public Time Time { get; } = new();
@@ -125,6 +126,8 @@ public sealed class Game
         {
             _physicsAccumulator -= fixedDt;
             steps++;
+            // A script switched on since the last frame gets its first-frame step before its first physics step.
+            RunStarts(scene);
             Time.InPhysicsStep = true;
             try
             {
@@ -133,7 +136,6 @@ public sealed class Game
                 for (int i = 0; i < count; i++)
                 {
                     Script s = scripts[i];
-                    // A script switched on since the last frame gets its first-frame step before its first physics step.
                     if (s.Live && s.Started && !s.IsDestroyed) Contained(s, "OnPhysicsStep", static x => ((Script)x).OnPhysicsStep());
                 }
                 scene.Physics.Step(fixedDt);

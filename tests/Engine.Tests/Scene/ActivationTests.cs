@@ -135,6 +135,6 @@ public class PhysicsStepOrderTests
         log.Enabled = true;
         game.Step(0.04f);
         game.Step(0.02f);
-        Assert.Equal(new[] { "start", "physics" }, log.Steps);
+        Assert.Equal(new[] { "start", "physics", "physics", "physics" }, log.Steps);
     }
 }

@@ -1,0 +1,200 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using RocketEngine.Play;
+
+namespace RocketWorkshop.Desktop.Cli;
+
+/// <summary>The options of `rocket-workshop`. A bad value gives one line on standard error and exit code 2.</summary>
+public static class ProgramCommandLine
+{
+    public static CliOutcome Parse(string[] args, TextWriter output, TextWriter error)
+    {
+        var level = new Option<int?>("--level")
+        {
+            HelpName = "N",
+            Description = "Start at level N (1 or more): saved as \"Level\" before the scene loads.",
+            Arity = ArgumentArity.ExactlyOne,
+            CustomParser = r => ParseInt(r, min: 1, "a whole number of 1 or more"),
+        };
+        var reset = new Option<bool>("--reset-progress") { Description = "Clear every saved integer first." };
+        var saveFile = new Option<string?>("--save-file")
+        {
+            HelpName = "PATH",
+            Description = "The save file (default $XDG_DATA_HOME/rocket-workshop/save.json, ~/.local/share when unset).",
+        };
+        var seed = new Option<int?>("--seed")
+        {
+            HelpName = "N",
+            Description = "Seed of the game's random draws (default 1 with --headless or --play, else the clock).",
+            Arity = ArgumentArity.ExactlyOne,
+            CustomParser = r => ParseInt(r, min: int.MinValue, "a whole number"),
+        };
+        var size = new Option<WindowSize?>("--size")
+        {
+            HelpName = "WxH",
+            Description = $"Window size in pixels (default {WindowSize.Default}).",
+            Arity = ArgumentArity.ExactlyOne,
+            CustomParser = ParseSize,
+        };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start fullscreen (F11 toggles)." };
+        var headless = new Option<bool>("--headless") { Description = "No window: the world steps at --fixed-dt as fast as it can." };
+        var fixedDt = new Option<float?>("--fixed-dt")
+        {
+            HelpName = "S",
+            Description = "Seconds of game time per frame headless and while a play script runs (default 1/60).",
+            Arity = ArgumentArity.ExactlyOne,
+            CustomParser = ParseFixedDt,
+        };
+        var play = new Option<string?>("--play")
+        {
+            HelpName = "FILE",
+            Description = "Run a play script, then exit (1 when an expectation fails).",
+            CustomParser = ParseReadableFile,
+        };
+        var record = new Option<string?>("--record")
+        {
+            HelpName = "FILE",
+            Description = "Write what is done in the window as a play script, to replay with --play.",
+        };
+        var shots = new Option<string?>("--screenshot-dir")
+        {
+            HelpName = "DIR",
+            Description = "Where the shot command of a play script saves its pictures (default: the current folder).",
+        };
+        var maxSeconds = new Option<double?>("--max-seconds")
+        {
+            HelpName = "S",
+            Description = $"Bound on the game time of the run (default {ProgramOptions.DefaultPlaySeconds} with --play, "
+                + $"{ProgramOptions.DefaultHeadlessSeconds} headless without it; a window otherwise runs until closed).",
+            Arity = ArgumentArity.ExactlyOne,
+            CustomParser = ParseMaxSeconds,
+        };
+        var quiet = new Option<bool>("--quiet") { Description = "No debug log lines on standard output (warnings still go to standard error)." };
+        var scene = new Option<string?>("--scene")
+        {
+            HelpName = "NAME",
+            Description = "Load another registered scene (default Level).",
+        };
+        var workshop = new Option<WorkshopChoice?>("--workshop")
+        {
+            HelpName = "TOOL,MATERIAL1,MATERIAL2",
+            Description = $"Start in the workshop with these picked and filling begun. Tools: {string.Join(", ", WorkshopChoice.Tools)}; "
+                + $"materials: {string.Join(", ", WorkshopChoice.Materials)}.",
+            Arity = ArgumentArity.ExactlyOne,
+            CustomParser = ParseWorkshop,
+        };
+        var mute = new Option<bool>("--mute") { Description = "No sound." };
+
+        var root = new RootCommand("Rocket Workshop: pick an everyday object, pour two fuels into it, and race the rocket you made.")
+        {
+            level, reset, saveFile, seed, size, fullscreen, headless, fixedDt, play, record, shots, maxSeconds, quiet,
+            scene, workshop, mute,
+        };
+
+        ProgramOptions? options = null;
+        root.SetAction(r => options = new ProgramOptions
+        {
+            Level = r.GetValue(level),
+            ResetProgress = r.GetValue(reset),
+            SaveFile = r.GetValue(saveFile),
+            Seed = r.GetValue(seed),
+            Size = r.GetValue(size) ?? WindowSize.Default,
+            SizeGiven = r.GetValue(size) is not null,
+            Fullscreen = r.GetValue(fullscreen),
+            Headless = r.GetValue(headless),
+            FixedDt = r.GetValue(fixedDt) ?? ProgramOptions.DefaultFixedDt,
+            PlayFile = r.GetValue(play),
+            RecordFile = r.GetValue(record),
+            ScreenshotDir = r.GetValue(shots) ?? ".",
+            MaxSeconds = r.GetValue(maxSeconds),
+            Quiet = r.GetValue(quiet),
+            Scene = r.GetValue(scene) ?? "Level",
+            Workshop = r.GetValue(workshop),
+            Mute = r.GetValue(mute),
+        });
+
+        ParseResult result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            // An option's own complaint says more than the stray token it leaves behind.
+            ParseError first = result.Errors.FirstOrDefault(e => e.Message.StartsWith("--", StringComparison.Ordinal)) ?? result.Errors[0];
+            error.WriteLine("rocket-workshop: " + first.Message + " (see --help)");
+            return new CliOutcome(null, ExitCodes.BadInput);
+        }
+        int code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        return new CliOutcome(options, code);
+    }
+
+    private static string Option(ArgumentResult r) => (r.Parent as OptionResult)?.Option.Name ?? "option";
+
+    private static string? Single(ArgumentResult r)
+    {
+        if (r.Tokens.Count == 1) return r.Tokens[0].Value;
+        r.AddError($"{Option(r)} needs a value");
+        return null;
+    }
+
+    private static int? ParseInt(ArgumentResult r, int min, string expected)
+    {
+        string? text = Single(r);
+        if (text is null) return null;
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) || v < min)
+        {
+            r.AddError($"{Option(r)}: expected {expected}, got \"{text}\"");
+            return null;
+        }
+        return v;
+    }
+
+    private static WindowSize? ParseSize(ArgumentResult r)
+    {
+        string? text = Single(r);
+        if (text is null) return null;
+        if (WindowSize.TryParse(text, out WindowSize s, out string problem)) return s;
+        r.AddError($"{Option(r)}: {problem}");
+        return null;
+    }
+
+    private static float? ParseFixedDt(ArgumentResult r)
+    {
+        string? text = Single(r);
+        if (text is null) return null;
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v > 0 && v <= RocketEngine.Time.MaxFrameDelta + 1e-6)
+        {
+            return (float)v;
+        }
+        r.AddError($"{Option(r)}: expected seconds per frame, more than 0 and at most 1/3, got \"{text}\"");
+        return null;
+    }
+
+    private static double? ParseMaxSeconds(ArgumentResult r)
+    {
+        string? text = Single(r);
+        if (text is null) return null;
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v > 0 && double.IsFinite(v)) return v;
+        r.AddError($"{Option(r)}: expected a number of seconds more than 0, got \"{text}\"");
+        return null;
+    }
+
+    private static string? ParseReadableFile(ArgumentResult r)
+    {
+        string? text = Single(r);
+        if (text is null) return null;
+        if (!File.Exists(text))
+        {
+            r.AddError($"{Option(r)}: cannot read \"{text}\": no such file");
+            return null;
+        }
+        return text;
+    }
+
+    private static WorkshopChoice? ParseWorkshop(ArgumentResult r)
+    {
+        string? text = Single(r);
+        if (text is null) return null;
+        if (WorkshopChoice.TryParse(text, out WorkshopChoice? choice, out string problem)) return choice;
+        r.AddError($"{Option(r)}: {problem}");
+        return null;
+    }
+}

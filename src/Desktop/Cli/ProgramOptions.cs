@@ -1,0 +1,51 @@
+namespace RocketWorkshop.Desktop.Cli;
+
+/// <summary>Everything the command line chose; defaults are what a plain `rocket-workshop` does.</summary>
+public sealed record ProgramOptions
+{
+    public const float DefaultFixedDt = 1f / 60f;
+
+    /// <summary>The bound on a play script's game time when --max-seconds is not given.</summary>
+    public const double DefaultPlaySeconds = 900;
+
+    /// <summary>How long a headless run without a play script lasts when --max-seconds is not given.</summary>
+    public const double DefaultHeadlessSeconds = 60;
+
+    public int? Level { get; init; }
+
+    public bool ResetProgress { get; init; }
+
+    public string? SaveFile { get; init; }
+
+    public int? Seed { get; init; }
+
+    public WindowSize Size { get; init; } = WindowSize.Default;
+
+    /// <summary>True when --size was given (headless runs then use its shape for the 3D view).</summary>
+    public bool SizeGiven { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public bool Headless { get; init; }
+
+    public float FixedDt { get; init; } = DefaultFixedDt;
+
+    public string? PlayFile { get; init; }
+
+    public string? RecordFile { get; init; }
+
+    public string ScreenshotDir { get; init; } = ".";
+
+    public double? MaxSeconds { get; init; }
+
+    public bool Quiet { get; init; }
+
+    public string Scene { get; init; } = "Level";
+
+    public WorkshopChoice? Workshop { get; init; }
+
+    public bool Mute { get; init; }
+
+    /// <summary>The game-time bound of this run; null lets a window run until it is closed.</summary>
+    public double? TimeBound => MaxSeconds ?? (PlayFile is not null ? DefaultPlaySeconds : Headless ? DefaultHeadlessSeconds : null);
+}

@@ -1,0 +1,132 @@
+using System.Globalization;
+using RocketEngine;
+using RocketEngine.Play;
+using RocketWorkshop.Desktop.Cli;
+
+namespace RocketWorkshop.Desktop.Host;
+
+/// <summary>
+/// Runs the program for parsed options: reads the play script, checks the scene, opens the window (or not),
+/// opens the save, builds the world and runs the loop. Everything that can be refused is refused before the
+/// save is touched.
+/// </summary>
+public static class ProgramHost
+{
+    public static int Run(ProgramOptions o, TextWriter output, TextWriter error)
+    {
+        PlayScript? script = null;
+        if (o.PlayFile is not null)
+        {
+            try
+            {
+                script = PlayScript.Load(o.PlayFile);
+            }
+            catch (PlayScriptException ex)
+            {
+                error.WriteLine("rocket-workshop: " + ex.Message);
+                return ExitCodes.BadInput;
+            }
+        }
+
+        // A fresh world holds the engine's own scenes (the Sandbox); the game adds its own.
+        SceneRegistry known = new Game().Scenes;
+        GameScenes.Register(known);
+        if (!known.Contains(o.Scene))
+        {
+            error.WriteLine($"rocket-workshop: --scene: no scene named \"{o.Scene}\" (known: {string.Join(", ", known.Names)})");
+            return ExitCodes.BadInput;
+        }
+
+        IGameFrontEnd frontEnd;
+        if (o.Headless)
+        {
+            Viewport viewport = o.SizeGiven ? Viewport.ForWindow(o.Size.Width, o.Size.Height) : Viewport.Reference;
+            frontEnd = new HeadlessFrontEnd(viewport, o.FixedDt);
+        }
+        else
+        {
+            var settings = new WindowSettings(o.Size, o.Fullscreen, o.Mute, "Rocket Workshop");
+            IGameFrontEnd? window = WindowFrontEnd.TryOpen(settings, out string problem);
+            if (window is null)
+            {
+                error.WriteLine("rocket-workshop: the window could not be opened: " + problem);
+                return ExitCodes.NoWindow;
+            }
+            frontEnd = window;
+        }
+
+        using (frontEnd)
+        {
+            return RunWorld(o, script, frontEnd, output, error);
+        }
+    }
+
+    private static int RunWorld(ProgramOptions o, PlayScript? script, IGameFrontEnd frontEnd, TextWriter output, TextWriter error)
+    {
+        FileSavedInts saved = SaveStore.Open(o.SaveFile ?? SaveLocation.Default(), error);
+        if (o.ResetProgress)
+        {
+            foreach (string key in saved.All.Keys.ToList()) saved.Delete(key);
+        }
+        if (o.Level is int level) saved.Set("Level", level);
+
+        int seed = o.Seed ?? (o.Headless || script is not null ? 1 : Environment.TickCount);
+        var game = new Game(saved, seed);
+        game.Log.Output = o.Quiet ? null : output;
+        game.Log.WarningOutput = error;
+        GameScenes.Register(game.Scenes);
+        game.Viewport = frontEnd.Poll().Viewport;
+        int startLevel = saved.Get("Level", 1);
+        game.LoadScene(o.Scene);
+
+        PlayRecorder? recorder = o.RecordFile is null ? null : new PlayRecorder(o.FixedDt);
+        GameLoop? loop = null;
+        PlayRunner? runner = script is null ? null : new PlayRunner(script, game, new PlayRunnerSettings
+        {
+            FrameDelta = o.FixedDt,
+            MaxSeconds = o.TimeBound ?? ProgramOptions.DefaultPlaySeconds,
+            Output = output,
+            Shot = file => TakeShot(loop!, o.ScreenshotDir, file, o.Headless, error),
+        });
+        loop = new GameLoop(game, frontEnd, runner, recorder, error)
+        {
+            FixedDelta = o.FixedDt,
+            TimeBound = o.TimeBound,
+        };
+
+        int code = loop.Run();
+        if (recorder is not null) WriteRecording(recorder, loop.Clock, o, seed, startLevel, error);
+        return code;
+    }
+
+    private static void TakeShot(GameLoop loop, string dir, string file, bool headless, TextWriter error)
+    {
+        if (headless) return;
+        string path = Path.Combine(dir, file);
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            loop.Shot(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"rocket-workshop: cannot save the screenshot {path} ({ex.Message})");
+        }
+    }
+
+    private static void WriteRecording(PlayRecorder recorder, double clock, ProgramOptions o, int seed, int startLevel, TextWriter error)
+    {
+        string dt = o.FixedDt.ToString("0.########", CultureInfo.InvariantCulture);
+        string header = $"recorded by rocket-workshop at {DateTime.Now:yyyy-MM-dd HH:mm}\n"
+            + $"replay with: --play {Path.GetFileName(o.RecordFile)} --scene {o.Scene} --level {startLevel} --seed {seed} --fixed-dt {dt}";
+        try
+        {
+            File.WriteAllText(o.RecordFile!, recorder.ToScript(clock, header));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"rocket-workshop: cannot write the recording {o.RecordFile} ({ex.Message})");
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using RocketEngine;
+
+namespace RocketWorkshop;
+
+/// <summary>
+/// The pod race's finish line: records the order in which racers cross, stops each bot's driver as it
+/// crosses, and when the player crosses freezes the race camera, shows confetti and brings up the finish screen.
+/// </summary>
+public class Finish_PodRacer : Script
+{
+    public List<SceneObject> leaderboard = new();
+    public SceneObject? finishscreen;
+    public SceneObject? confetti;
+
+    /// <summary>The trigger entry, for driving the crossing rules directly.</summary>
+    internal void Cross(Collider other) => OnTriggerEnter(other);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        Rigidbody? body = other.AttachedRigidbody;
+        if (body is null) return;
+
+        Bot_Pod_Controller? bot = body.SceneObject.GetComponent<Bot_Pod_Controller>();
+        if (bot is not null && !leaderboard.Contains(body.SceneObject))
+        {
+            leaderboard.Add(body.SceneObject);
+            bot.Enabled = false;
+        }
+
+        PlayerInput? driver = other.SceneObject.GetComponentInParent<PlayerInput>();
+        if (driver is null || leaderboard.Contains(driver.SceneObject)) return;
+
+        StartSequence(loadfinishscreen());
+        Scene.Find<FollowRig>()!.Enabled = false;
+        PlayerInput player = Scene.Find<PlayerInput>()!;
+        player.accelerate = false;
+        player.SceneObject.GetComponent<Rigidbody>()!.UseGravity = true;
+        confetti!.SetActive(true);
+        leaderboard.Add(driver.SceneObject);
+        driver.Enabled = false;
+    }
+
+    private IEnumerator<Wait> loadfinishscreen()
+    {
+        yield return Wait.Seconds(1f);
+        Scene.Find<Camera>()!.SceneObject.SetActive(false);
+        finishscreen!.SetActive(true);
+    }
+}

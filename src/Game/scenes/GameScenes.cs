@@ -1,0 +1,13 @@
+using RocketEngine;
+using RocketWorkshop.Scenes;
+
+namespace RocketWorkshop;
+
+/// <summary>The game's scenes, by name.</summary>
+public static class GameScenes
+{
+    public static void Register(SceneRegistry registry)
+    {
+        registry.Register(LevelScene.Name, LevelScene.Build);
+    }
+}
