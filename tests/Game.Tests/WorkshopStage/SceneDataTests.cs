@@ -85,12 +85,14 @@ public class SceneDataTests
 
             foreach (SceneObject tool in w.Controller.Tools)
             {
-                Mesh body = tool.GetChild(3).GetComponent<SkinnedMeshRenderer>()!.Mesh!;
-                float top = tool.Transform.Position.Y + body.Bounds.Max.Y;
+                SceneObject shell = tool.GetChild(3);
+                Mesh body = shell.GetComponent<SkinnedMeshRenderer>()!.Mesh!;
+                float top = shell.Transform.Position.Y + body.Bounds.Max.Y;
                 Assert.True(from.Y > top, $"{source.Name}'s spout is not above the {tool.Name}");
                 // Where the stream's middle comes down through the height of the tool's top.
                 float g = -effect.Gravity.Y, vy = velocity.Y, drop = from.Y - top;
                 float t = (vy + MathF.Sqrt(vy * vy + 2f * g * drop)) / g;
+                Assert.True(t < effect.Lifetime * 0.8f, $"{source.Name}'s stream dies before it reaches the {tool.Name}");
                 Vector3 landing = from + velocity * t;
                 float off = Vector2.Distance(new Vector2(landing.X, landing.Z), new Vector2(tool.Transform.Position.X, tool.Transform.Position.Z));
                 Assert.True(off < MeshSlice.RadiusAt(body, body.Bounds.Max.Y - 0.05f) * 0.8f, $"{source.Name} misses the {tool.Name} by {off}");

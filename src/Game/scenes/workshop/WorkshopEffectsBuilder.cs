@@ -50,9 +50,9 @@ public static class WorkshopEffectsBuilder
 
         Animator animator = burst.AddComponent<Animator>();
         animator.AddState(BurstState, new AnimationClip(BurstState, 1.2f)
-            .Add("Flash", TrackProperty.LocalScale, true, (0f, new Vector3(0.2f)), (0.35f, new Vector3(1.6f)), (0.7f, new Vector3(2f)))
-            .AddScalar("Flash", TrackProperty.ColorAlpha, (0f, 0.85f), (0.7f, 0f))
-            .AddScalar("Flash", TrackProperty.Active, (0f, 1f), (0.7f, 0f))
+            .Add("Flash", TrackProperty.LocalScale, true, (0f, new Vector3(0.2f)), (0.3f, new Vector3(0.85f)), (0.55f, new Vector3(1.05f)))
+            .AddScalar("Flash", TrackProperty.ColorAlpha, (0f, 0.8f), (0.55f, 0f))
+            .AddScalar("Flash", TrackProperty.Active, (0f, 1f), (0.6f, 0f))
             .Add("Sparks", TrackProperty.LocalScale, (0f, Vector3.One), (0.3f, Vector3.One), (0.32f, new Vector3(0.001f))));
         return burst;
     }

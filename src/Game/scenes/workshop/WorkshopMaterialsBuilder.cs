@@ -62,7 +62,7 @@ public static class WorkshopMaterialsBuilder
             .Add("Heap", TrackProperty.LocalScale, (0f, new Vector3(r, r * 0.55f, r)), (1f, new Vector3(r * 0.45f, r * 0.12f, r * 0.45f)))
             .Add("Heap", TrackProperty.LocalPosition, (0f, Vector3.Zero), (1f, new Vector3(0f, -0.06f, 0f))));
 
-        SceneObject powder = new ParticleLook(Rate: 90f, Lifetime: 0.75f, Speed: 0.9f, Spread: 0.22f, StartSize: 0.07f, EndSize: 0.04f,
+        SceneObject powder = new ParticleLook(Rate: 130f, Lifetime: 0.5f, Speed: 0.9f, Spread: 0.2f, StartSize: 0.05f, EndSize: 0.035f,
             StartColor: new Color(0.16f, 0.16f, 0.18f), EndColor: new Color(0.3f, 0.3f, 0.32f, 0.7f),
             Gravity: new Vector3(0f, -7f, 0f), EmitRadius: 0.035f).Build(ctx.Kit, entry, "PowderStream", spout);
 
@@ -97,7 +97,7 @@ public static class WorkshopMaterialsBuilder
         liquid.AddComponent<Wobble>();
 
         Color drop = look.Tint.WithAlpha(0.95f);
-        SceneObject stream = new ParticleLook(Rate: 110f, Lifetime: 0.6f, Speed: 1.1f, Spread: 0.08f, StartSize: 0.085f, EndSize: 0.06f,
+        SceneObject stream = new ParticleLook(Rate: 160f, Lifetime: 0.42f, Speed: 1.1f, Spread: 0.06f, StartSize: 0.06f, EndSize: 0.045f,
             StartColor: drop, EndColor: drop.WithAlpha(0.55f), Gravity: new Vector3(0f, -8f, 0f), EmitRadius: 0.025f)
             .Build(ctx.Kit, entry, "LiquidStream", spout);
 

@@ -50,11 +50,11 @@ public static class WorkshopStage
         return new Parts(spot, toolsGroup, tools, materialsGroup, materials, effects, ui, judgement);
     }
 
-    /// <summary>The height of the tallest tool's shell: the fuels pour from just above it.</summary>
+    /// <summary>The height of the tallest tool's shell (standing on the bench): the fuels pour from just above it.</summary>
     private static float TallestTool(ModelKit kit)
     {
         float tallest = 0f;
-        foreach (string tool in ToolModels.Names) tallest = MathF.Max(tallest, ToolModels.BodyMesh(kit, tool).Bounds.Max.Y);
+        foreach (string tool in ToolModels.Names) tallest = MathF.Max(tallest, ToolModels.BodyMesh(kit, tool).Bounds.Size.Y);
         return tallest;
     }
 }

@@ -13,8 +13,9 @@ public static class WorkshopToolsBuilder
     public const string GroupName = "WorkshopTools";
     public const string MixingState = "mixing";
 
-    private static readonly Color EmptyTint = new(0.78f, 0.86f, 0.95f, 0.72f);
-    private static readonly Color EmptyTop = new(0.92f, 0.96f, 1f, 0.85f);
+    // A fuel-orange to begin with; each pour draws the colour toward its own fuel's.
+    private static readonly Color EmptyTint = new(1f, 0.6f, 0.16f, 0.86f);
+    private static readonly Color EmptyTop = new(1f, 0.84f, 0.45f, 0.95f);
 
     public static SceneObject BuildGroup(LevelContext ctx, SceneObject parent, Material shell, out List<SceneObject> tools)
     {
@@ -47,23 +48,26 @@ public static class WorkshopToolsBuilder
         ModelKit kit = ctx.Kit;
         SceneObject tool = kit.Empty(group, name, Vector3.Zero, active: false);
         Mesh liquidMesh = ToolModels.LiquidMesh(kit, name);
+        Mesh bodyMesh = ToolModels.BodyMesh(kit, name);
+        // Shell and liquid share one space; lift it so the shell stands on the bench whatever the mesh's origin.
+        var lift = new Vector3(0f, -bodyMesh.Bounds.Min.Y, 0f);
         ToolFill fill = ToolFill.For(name);
 
         SceneObject layer1 = kit.Empty(tool, "FillLayer1", Vector3.Zero, active: false);
         SceneObject layer2 = kit.Empty(tool, "FillLayer2", Vector3.Zero, active: false);
-        BuildBands(kit, layer1, name, liquidMesh, fill, FillWindows.For(name, secondPour: false, firstIsDryIce: false)!);
-        BuildBands(kit, layer2, name, liquidMesh, fill, FillWindows.For(name, secondPour: true, firstIsDryIce: false)!);
+        BuildBands(kit, layer1, name, liquidMesh, lift, fill, FillWindows.For(name, secondPour: false, firstIsDryIce: false)!);
+        BuildBands(kit, layer2, name, liquidMesh, lift, fill, FillWindows.For(name, secondPour: true, firstIsDryIce: false)!);
 
-        SceneObject liquid = kit.Empty(tool, ToolFill.LiquidName(name), Vector3.Zero);
+        SceneObject liquid = kit.Empty(tool, ToolFill.LiquidName(name), lift);
         var liquidRenderer = liquid.AddComponent<SkinnedMeshRenderer>();
         liquidRenderer.Mesh = liquidMesh;
         liquidRenderer.SharedMaterial = LiquidMaterial(name, fill);
         liquid.AddComponent<Rocket_model_Pouring>();
         liquid.AddComponent<Wobble>();
 
-        SceneObject body = kit.Empty(tool, "Body", Vector3.Zero);
+        SceneObject body = kit.Empty(tool, "Body", lift);
         var bodyRenderer = body.AddComponent<SkinnedMeshRenderer>();
-        bodyRenderer.Mesh = ToolModels.BodyMesh(kit, name);
+        bodyRenderer.Mesh = bodyMesh;
         bodyRenderer.SharedMaterial = shell;
         bodyRenderer.CastsShadow = false;
         return tool;
@@ -88,7 +92,7 @@ public static class WorkshopToolsBuilder
     /// One band per fuel, all hidden: a ring in the fuel's colour just outside the liquid, covering the heights
     /// the liquid reaches inside the pour's good range.
     /// </summary>
-    private static void BuildBands(ModelKit kit, SceneObject layer, string tool, Mesh liquidMesh, ToolFill fill, FillWindow window)
+    private static void BuildBands(ModelKit kit, SceneObject layer, string tool, Mesh liquidMesh, Vector3 lift, ToolFill fill, FillWindow window)
     {
         BoundingBox b = liquidMesh.Bounds;
         // Less fill value means more liquid: the range's high end is the band's lower edge.
@@ -101,7 +105,7 @@ public static class WorkshopToolsBuilder
         float stretch = MathF.Max(1f, (high - low) * 0.5f / tube);
         foreach (string material in MaterialModels.Names)
         {
-            SceneObject band = kit.Part(layer, material, ring, MaterialModels.ColorOf(material), new Vector3(0f, mid, 0f),
+            SceneObject band = kit.Part(layer, material, ring, MaterialModels.ColorOf(material), lift + new Vector3(0f, mid, 0f),
                 scale: new Vector3(1f, stretch, 1f), active: false);
             band.GetComponent<MeshRenderer>()!.CastsShadow = false;
         }
