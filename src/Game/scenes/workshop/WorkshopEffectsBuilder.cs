@@ -11,7 +11,7 @@ public static class WorkshopEffectsBuilder
 
     public sealed record Effects(SceneObject Pouring, SceneObject Mixing, SceneObject Transition);
 
-    public static Effects Build(LevelContext ctx, SceneObject parent, float tallestTool)
+    public static Effects Build(LevelContext ctx, SceneObject parent, float toolHeight)
     {
         ModelKit kit = ctx.Kit;
         SceneObject group = kit.Empty(parent, GroupName, WorkshopLayout.ToolSpot);
@@ -25,9 +25,9 @@ public static class WorkshopEffectsBuilder
         // Sparks whirling round the tool while it spins.
         SceneObject mixing = new ParticleLook(Rate: 70f, Lifetime: 0.9f, Speed: 1.6f, Spread: 1f, StartSize: 0.09f, EndSize: 0.02f,
             StartColor: Palette.Yellow, EndColor: Palette.Orange.WithAlpha(0f), Gravity: new Vector3(0f, -1.5f, 0f), EmitRadius: 0.35f)
-            .Build(kit, group, "MixingSparks", new Vector3(0f, tallestTool * 0.5f, 0f));
+            .Build(kit, group, "MixingSparks", new Vector3(0f, toolHeight * 0.5f, 0f));
 
-        SceneObject transition = BuildBurst(kit, group, tallestTool);
+        SceneObject transition = BuildBurst(kit, group, toolHeight);
         return new Effects(pouring, mixing, transition);
     }
 
@@ -35,9 +35,9 @@ public static class WorkshopEffectsBuilder
     /// A burst where the tool was: a flash that grows and fades, and a shower of sparks that stops emitting
     /// after a moment (its emitter shrinks to nothing, so the sparks already flying finish their arcs).
     /// </summary>
-    private static SceneObject BuildBurst(ModelKit kit, SceneObject group, float tallestTool)
+    private static SceneObject BuildBurst(ModelKit kit, SceneObject group, float toolHeight)
     {
-        SceneObject burst = kit.Empty(group, "TransitionBurst", new Vector3(0f, tallestTool * 0.5f, 0f), active: false);
+        SceneObject burst = kit.Empty(group, "TransitionBurst", new Vector3(0f, toolHeight * 0.5f, 0f), active: false);
         SceneObject flash = kit.Scene.CreateObject("Flash", burst);
         MeshRenderer flashRenderer = flash.AddComponent<MeshRenderer>();
         flashRenderer.Mesh = kit.Mesh("workshop-burst-flash", () => MeshBuilder.Sphere(1f, 16, 10));

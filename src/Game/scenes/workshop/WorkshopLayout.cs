@@ -14,10 +14,10 @@ public static class WorkshopLayout
     /// <summary>How far down the camera looks (the close-up rotation it keeps from the fuse screen).</summary>
     public const float CameraTiltDegrees = 10f;
 
-    /// <summary>What the camera centres on: between the bench top and the hovering fuels, a little right of the tool.</summary>
-    public static readonly Vector3 FrameCentre = ToolSpot + new Vector3(0.25f, 1.05f, 0f);
+    /// <summary>What the camera centres on: between the bench top and the hovering fuels, between the tool and its fuels.</summary>
+    public static readonly Vector3 FrameCentre = ToolSpot + new Vector3(0.05f, 1.05f, 0f);
 
-    public const float CameraDistance = 4.1f;
+    public const float CameraDistance = 4.7f;
 
     /// <summary>The camera's glide target ("WorkshopSpot").</summary>
     public static Vector3 CameraSpot
@@ -30,8 +30,21 @@ public static class WorkshopLayout
         }
     }
 
-    /// <summary>Where a tipped container's spout ends up, relative to <see cref="ToolSpot"/>: just above the tallest tool's mouth.</summary>
-    public static Vector3 PourPoint(float tallestTool) => new(0.1f, tallestTool + 0.45f, 0f);
+    /// <summary>How high above the tallest tool's mouth a tipped container's spout sits.</summary>
+    public const float PourClearance = 0.4f;
+
+    /// <summary>
+    /// Where a tipped container's spout goes, relative to <see cref="ToolSpot"/>: above the tallest tool, and
+    /// back along the stream's drift, so that the stream comes down through the middle of a mouth of average
+    /// height (<paramref name="meanTop"/>).
+    /// </summary>
+    public static Vector3 PourPoint(float tallestTool, float meanTop, Vector3 streamVelocity, float gravity)
+    {
+        float y = tallestTool + PourClearance;
+        float down = -streamVelocity.Y, drop = y - meanTop;
+        float t = (-down + MathF.Sqrt(down * down + 2f * gravity * drop)) / gravity;
+        return new Vector3(-streamVelocity.X * t, y, -streamVelocity.Z * t);
+    }
 
     /// <summary>Where the dry ice sits on the bench, relative to <see cref="ToolSpot"/>.</summary>
     public static readonly Vector3 DryIceSpot = new(0.95f, 0f, -0.15f);

@@ -19,17 +19,18 @@ public static class WorkshopMaterialsBuilder
     private const float LiquidPourTilt = 110f;
     private const float PowderPourTilt = 115f;
 
-    /// <summary>A liquid source's level: where it starts (full) and where it stops (empty). It pours 1/35 per second.</summary>
-    private sealed record LiquidLook(float Start, float StopLimit, Color Tint, Color Top);
-
-    private static LiquidLook LiquidOf(string material) => material switch
+    /// <summary>
+    /// Where each liquid source's level stops (it starts at the model's own starting amount and pours 1/35 a
+    /// second): the soda lasts longest, the spray can shortest, and each has enough for any tool's pour.
+    /// </summary>
+    public static float StopLimitOf(string material) => material switch
     {
-        "Soda" => new(0.2f, 0.5f, new Color(0.47f, 0.22f, 0.07f, 0.9f), new Color(0.86f, 0.66f, 0.44f, 0.95f)),
-        "LiquidNitrogen" => new(0.25f, 0.5f, new Color(0.62f, 0.93f, 1f, 0.72f), new Color(0.92f, 1f, 1f, 0.9f)),
-        _ => new(0.3f, 0.5f, new Color(1f, 0.48f, 0.74f, 0.88f), new Color(1f, 0.82f, 0.92f, 0.95f)),
+        "Soda" => 0.5f,
+        "LiquidNitrogen" => 0.45f,
+        _ => 0.4f,
     };
 
-    public static SceneObject BuildGroup(LevelContext ctx, SceneObject parent, float tallestTool, out List<SceneObject> materials)
+    public static SceneObject BuildGroup(LevelContext ctx, SceneObject parent, ToolHeights tools, out List<SceneObject> materials)
     {
         SceneObject group = ctx.Kit.Empty(parent, GroupName, WorkshopLayout.ToolSpot);
         materials = new List<SceneObject>();
@@ -38,37 +39,36 @@ public static class WorkshopMaterialsBuilder
             materials.Add(name switch
             {
                 "DryIce" => BuildDryIce(ctx, group),
-                "Gun_Powder" => BuildPowder(ctx, group, tallestTool),
-                _ => BuildLiquid(ctx, group, name, tallestTool),
+                "Gun_Powder" => BuildPowder(ctx, group, tools),
+                _ => BuildLiquid(ctx, group, name, tools),
             });
         }
         return group;
     }
 
-    private static SceneObject BuildPowder(LevelContext ctx, SceneObject group, float tallestTool)
+    private static SceneObject BuildPowder(LevelContext ctx, SceneObject group, ToolHeights tools)
     {
         const string name = "Gun_Powder";
         SceneObject entry = Entry(ctx, group, name, out SceneObject model, out Vector3 spout);
-        BoundingBox size = ModelBounds.Of(model);
 
-        // Child 1: the powder in the sack's mouth, sinking as the sack empties (the pour plays it at its level).
-        SceneObject sand = ctx.Kit.Empty(entry, "Sand", spout - new Vector3(0f, 0.04f, 0f));
-        float r = MathF.Max(0.08f, MathF.Min(size.Size.X, size.Size.Z) * 0.36f);
-        ctx.Kit.Part(sand, "Heap", ctx.Kit.Mesh("workshop-sand-heap", () => MeshBuilder.Sphere(1f, 12, 8)), Palette.Black,
-            Vector3.Zero, scale: new Vector3(r, r * 0.55f, r));
-        Animator sandAnimator = sand.AddComponent<Animator>();
-        sandAnimator.AddState("Full", new AnimationClip("Full", 1f).Add("Heap", TrackProperty.LocalScale, (0f, new Vector3(r, r * 0.55f, r))));
-        sandAnimator.AddState(SandState, new AnimationClip(SandState, 1f)
-            .Add("Heap", TrackProperty.LocalScale, (0f, new Vector3(r, r * 0.55f, r)), (1f, new Vector3(r * 0.45f, r * 0.12f, r * 0.45f)))
-            .Add("Heap", TrackProperty.LocalPosition, (0f, Vector3.Zero), (1f, new Vector3(0f, -0.06f, 0f))));
+        // Child 1: the powder at the sack's mouth, sinking as the sack empties (the pour plays it at its level).
+        SceneObject powderHeap = model.FindDescendant("Powder")!;
+        powderHeap.Transform.SetParent(entry.Transform, keepWorld: true);
+        Vector3 at = powderHeap.Transform.LocalPosition, size = powderHeap.Transform.LocalScale;
+        Animator sand = powderHeap.AddComponent<Animator>();
+        sand.AddState("Full", new AnimationClip("Full", 1f).Add("", TrackProperty.LocalScale, (0f, size)));
+        sand.AddState(SandState, new AnimationClip(SandState, 1f)
+            .Add("", TrackProperty.LocalScale, (0f, size), (1f, new Vector3(size.X * 0.45f, size.Y * 0.3f, size.Z * 0.45f)))
+            .Add("", TrackProperty.LocalPosition, (0f, at), (1f, at - new Vector3(0f, 0.1f, 0f))));
 
-        SceneObject powder = new ParticleLook(Rate: 130f, Lifetime: 0.5f, Speed: 0.9f, Spread: 0.2f, StartSize: 0.05f, EndSize: 0.035f,
+        var look = new ParticleLook(Rate: 130f, Lifetime: 0.65f, Speed: 0.4f, Spread: 0.18f, StartSize: 0.05f, EndSize: 0.035f,
             StartColor: new Color(0.16f, 0.16f, 0.18f), EndColor: new Color(0.3f, 0.3f, 0.32f, 0.7f),
-            Gravity: new Vector3(0f, -7f, 0f), EmitRadius: 0.035f).Build(ctx.Kit, entry, "PowderStream", spout);
+            Gravity: new Vector3(0f, -7f, 0f), EmitRadius: 0.03f);
+        SceneObject stream = look.Build(ctx.Kit, entry, "PowderStream", spout);
 
         GunPowderPouring pour = entry.AddComponent<GunPowderPouring>();
-        pour.ParticleEffect = powder;
-        pour.requiredRotation = PlaceForPouring(entry, spout, PowderPourTilt, tallestTool);
+        pour.ParticleEffect = stream;
+        pour.requiredRotation = PlaceForPouring(entry, spout, PowderPourTilt, tools, look);
         FuelRatings.Rating rating = FuelRatings.For(name);
         pour.power = rating.Power;
         pour.speed = rating.Speed;
@@ -76,36 +76,31 @@ public static class WorkshopMaterialsBuilder
         return entry;
     }
 
-    private static SceneObject BuildLiquid(LevelContext ctx, SceneObject group, string name, float tallestTool)
+    private static SceneObject BuildLiquid(LevelContext ctx, SceneObject group, string name, ToolHeights tools)
     {
         SceneObject entry = Entry(ctx, group, name, out SceneObject model, out Vector3 spout);
-        LiquidLook look = LiquidOf(name);
 
-        // The container's own liquid, in the model's space; its level rises (less liquid) as it pours out.
-        SceneObject liquid = ctx.Kit.Empty(model, "Liquid", Vector3.Zero);
-        MeshRenderer renderer = liquid.AddComponent<MeshRenderer>();
-        renderer.Mesh = MaterialModels.LiquidMesh(ctx.Kit, name);
-        var m = new Material(name + " liquid", ShaderKind.Liquid);
-        m.SetFloat(LiquidLevel.FillAmount, look.Start);
-        m.SetFloat(LiquidLevel.FillFull, look.Start);
-        m.SetFloat(LiquidLevel.FillEmpty, look.StopLimit);
-        m.SetColor("_Tint", look.Tint);
-        m.SetColor("_TopColor", look.Top);
-        m.Color = look.Tint;
-        renderer.SharedMaterial = m;
+        // The container's own liquid: its level rises (less liquid) as it pours out, so map the model's
+        // starting look (four-fifths full) down to empty at the stop limit.
+        MeshRenderer renderer = model.FindDescendant("Liquid")!.GetComponent<MeshRenderer>()!;
+        Material m = renderer.SharedMaterial!;
+        float start = m.GetFloat(LiquidLevel.FillAmount), stop = StopLimitOf(name);
+        float startShare = LiquidLevel.FilledFraction(m);
+        m.SetFloat(LiquidLevel.FillEmpty, stop);
+        m.SetFloat(LiquidLevel.FillFull, stop + (start - stop) / MathF.Max(startShare, 0.01f));
         renderer.CastsShadow = false;
-        liquid.AddComponent<Wobble>();
+        renderer.SceneObject.AddComponent<Wobble>();
 
-        Color drop = look.Tint.WithAlpha(0.95f);
-        SceneObject stream = new ParticleLook(Rate: 160f, Lifetime: 0.42f, Speed: 1.1f, Spread: 0.06f, StartSize: 0.06f, EndSize: 0.045f,
-            StartColor: drop, EndColor: drop.WithAlpha(0.55f), Gravity: new Vector3(0f, -8f, 0f), EmitRadius: 0.025f)
-            .Build(ctx.Kit, entry, "LiquidStream", spout);
+        Color drop = m.GetColor("_Tint").WithAlpha(0.95f);
+        var look = new ParticleLook(Rate: 160f, Lifetime: 0.6f, Speed: 0.4f, Spread: 0.05f, StartSize: 0.055f, EndSize: 0.04f,
+            StartColor: drop, EndColor: drop.WithAlpha(0.55f), Gravity: new Vector3(0f, -8f, 0f), EmitRadius: 0.02f);
+        SceneObject stream = look.Build(ctx.Kit, entry, "LiquidStream", spout);
 
         Coke_controller pour = entry.AddComponent<Coke_controller>();
         pour.ParticleEffect = stream;
-        pour.requiredRotation = PlaceForPouring(entry, spout, LiquidPourTilt, tallestTool);
+        pour.requiredRotation = PlaceForPouring(entry, spout, LiquidPourTilt, tools, look);
         pour.meshrenderer = renderer;
-        pour.stoplimit = look.StopLimit;
+        pour.stoplimit = stop;
         FuelRatings.Rating rating = FuelRatings.For(name);
         pour.power = rating.Power;
         pour.speed = rating.Speed;
@@ -161,13 +156,15 @@ public static class WorkshopMaterialsBuilder
     /// Places the entry so that, tipped by <paramref name="tilt"/> degrees about z, its spout sits at the pour
     /// point above the tool; leaves it at its resting lean and returns the pouring rotation (world).
     /// </summary>
-    private static Quaternion PlaceForPouring(SceneObject entry, Vector3 spout, float tilt, float tallestTool)
+    private static Quaternion PlaceForPouring(SceneObject entry, Vector3 spout, float tilt, ToolHeights tools, ParticleLook stream)
     {
         Transform t = entry.Transform;
         Transform group = t.Parent!;
         t.LocalEulerAngles = new Vector3(0f, 0f, tilt);
         Quaternion pouring = t.Rotation;
-        Vector3 pourPoint = group.TransformPoint(WorkshopLayout.PourPoint(tallestTool));
+        // The stream leaves along the container's up; as seen from the group (the tool's frame).
+        Vector3 velocity = group.InverseTransformDirection(t.Up) * stream.Speed;
+        Vector3 pourPoint = group.TransformPoint(WorkshopLayout.PourPoint(tools.Tallest, tools.MeanTop, velocity, -stream.Gravity.Y));
         t.Position = pourPoint - t.TransformDirection(spout);
         t.LocalEulerAngles = new Vector3(0f, 0f, RestTilt);
         return pouring;

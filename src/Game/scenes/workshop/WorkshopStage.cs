@@ -29,11 +29,11 @@ public static class WorkshopStage
         SceneObject spot = ctx.Kit.Empty(workshop, SpotName, WorkshopLayout.CameraSpot);
         WorkshopRoomBuilder.Build(ctx, workshop);
 
-        float tallest = TallestTool(ctx.Kit);
+        ToolHeights heights = ToolHeights.Of(ctx.Kit);
         var shell = new Material("Tool glass", ShaderKind.Lit) { Color = new Color(0.631f, 0.6313f, 0.6313f, 0.388f) };
         SceneObject toolsGroup = WorkshopToolsBuilder.BuildGroup(ctx, workshop, shell, out List<SceneObject> tools);
-        SceneObject materialsGroup = WorkshopMaterialsBuilder.BuildGroup(ctx, workshop, tallest, out List<SceneObject> materials);
-        WorkshopEffectsBuilder.Effects effects = WorkshopEffectsBuilder.Build(ctx, workshop, tallest);
+        SceneObject materialsGroup = WorkshopMaterialsBuilder.BuildGroup(ctx, workshop, heights, out List<SceneObject> materials);
+        WorkshopEffectsBuilder.Effects effects = WorkshopEffectsBuilder.Build(ctx, workshop, heights.MeanTop);
 
         Pouring_Level_Controller judgement = workshop.AddComponent<Pouring_Level_Controller>();
         WorkshopUiBuilder.Ui ui = WorkshopUiBuilder.Build(ctx, judgement);
@@ -48,13 +48,5 @@ public static class WorkshopStage
         pouring.donegameobect = ui.Done;
 
         return new Parts(spot, toolsGroup, tools, materialsGroup, materials, effects, ui, judgement);
-    }
-
-    /// <summary>The height of the tallest tool's shell (standing on the bench): the fuels pour from just above it.</summary>
-    private static float TallestTool(ModelKit kit)
-    {
-        float tallest = 0f;
-        foreach (string tool in ToolModels.Names) tallest = MathF.Max(tallest, ToolModels.BodyMesh(kit, tool).Bounds.Size.Y);
-        return tallest;
     }
 }

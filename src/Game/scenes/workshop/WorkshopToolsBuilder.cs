@@ -5,8 +5,8 @@ namespace RocketWorkshop.Scenes;
 
 /// <summary>
 /// "WorkshopTools": the parent of the five workshop tools, with the "mixing" animation. Each tool is a
-/// see-through shell ("Body", it swells) around its liquid (the fill model, cut at the fill value), and two
-/// fill layers whose bands mark, in the fuel's colour, how far each pour should fill the tool.
+/// see-through shell ("Body", it swells) around its liquid (the fill model, cut at the fill value), its solid
+/// details, and two fill layers whose target volumes show, in the fuel's colour, how far each pour should fill.
 /// </summary>
 public static class WorkshopToolsBuilder
 {
@@ -49,27 +49,29 @@ public static class WorkshopToolsBuilder
         SceneObject tool = kit.Empty(group, name, Vector3.Zero, active: false);
         Mesh liquidMesh = ToolModels.LiquidMesh(kit, name);
         Mesh bodyMesh = ToolModels.BodyMesh(kit, name);
-        // Shell and liquid share one space; lift it so the shell stands on the bench whatever the mesh's origin.
-        var lift = new Vector3(0f, -bodyMesh.Bounds.Min.Y, 0f);
         ToolFill fill = ToolFill.For(name);
 
         SceneObject layer1 = kit.Empty(tool, "FillLayer1", Vector3.Zero, active: false);
         SceneObject layer2 = kit.Empty(tool, "FillLayer2", Vector3.Zero, active: false);
-        BuildBands(kit, layer1, name, liquidMesh, lift, fill, FillWindows.For(name, secondPour: false, firstIsDryIce: false)!);
-        BuildBands(kit, layer2, name, liquidMesh, lift, fill, FillWindows.For(name, secondPour: true, firstIsDryIce: false)!);
+        BuildTargets(kit, layer1, liquidMesh, fill, FillWindows.For(name, secondPour: false, firstIsDryIce: false)!);
+        BuildTargets(kit, layer2, liquidMesh, fill, FillWindows.For(name, secondPour: true, firstIsDryIce: false)!);
 
-        SceneObject liquid = kit.Empty(tool, ToolFill.LiquidName(name), lift);
+        SceneObject liquid = kit.Empty(tool, ToolFill.LiquidName(name), Vector3.Zero);
         var liquidRenderer = liquid.AddComponent<SkinnedMeshRenderer>();
         liquidRenderer.Mesh = liquidMesh;
         liquidRenderer.SharedMaterial = LiquidMaterial(name, fill);
         liquid.AddComponent<Rocket_model_Pouring>();
         liquid.AddComponent<Wobble>();
 
-        SceneObject body = kit.Empty(tool, "Body", lift);
+        SceneObject body = kit.Empty(tool, "Body", Vector3.Zero);
         var bodyRenderer = body.AddComponent<SkinnedMeshRenderer>();
         bodyRenderer.Mesh = bodyMesh;
         bodyRenderer.SharedMaterial = shell;
         bodyRenderer.CastsShadow = false;
+
+        // The solid parts around the shell (wheels, hose, stem, brim, cap), in the same frame.
+        SceneObject details = kit.Empty(tool, "Details", Vector3.Zero);
+        ToolModels.BuildDetails(kit, details, name);
         return tool;
     }
 
@@ -89,25 +91,34 @@ public static class WorkshopToolsBuilder
     }
 
     /// <summary>
-    /// One band per fuel, all hidden: a ring in the fuel's colour just outside the liquid, covering the heights
-    /// the liquid reaches inside the pour's good range.
+    /// One target per fuel, all hidden: a faint volume of the fuel's colour inside the tool, filled to the
+    /// middle of the pour's good range, its surface drawn bright so the level to reach reads at a glance.
     /// </summary>
-    private static void BuildBands(ModelKit kit, SceneObject layer, string tool, Mesh liquidMesh, Vector3 lift, ToolFill fill, FillWindow window)
+    private static void BuildTargets(ModelKit kit, SceneObject layer, Mesh liquidMesh, ToolFill fill, FillWindow window)
     {
-        BoundingBox b = liquidMesh.Bounds;
-        // Less fill value means more liquid: the range's high end is the band's lower edge.
-        float low = b.Min.Y + b.Size.Y * fill.Fraction(window.GoodHigh);
-        float high = b.Min.Y + b.Size.Y * fill.Fraction(window.GoodLow);
-        float mid = (low + high) * 0.5f;
-        const float tube = 0.025f;
-        float radius = MeshSlice.RadiusAt(liquidMesh, mid) + tube * 0.6f;
-        Mesh ring = kit.Mesh($"workshop-band:{tool}:{layer.Name}", () => MeshBuilder.Torus(radius, tube, 28, 8));
-        float stretch = MathF.Max(1f, (high - low) * 0.5f / tube);
+        float target = (window.GoodLow + window.GoodHigh) * 0.5f;
         foreach (string material in MaterialModels.Names)
         {
-            SceneObject band = kit.Part(layer, material, ring, MaterialModels.ColorOf(material), lift + new Vector3(0f, mid, 0f),
-                scale: new Vector3(1f, stretch, 1f), active: false);
-            band.GetComponent<MeshRenderer>()!.CastsShadow = false;
+            SceneObject o = kit.Empty(layer, material, Vector3.Zero, active: false);
+            MeshRenderer r = o.AddComponent<MeshRenderer>();
+            r.Mesh = liquidMesh;
+            r.CastsShadow = false;
+            Color color = FuelColor(material);
+            var m = new Material($"{material} target", ShaderKind.Liquid) { Color = color.WithAlpha(0.2f) };
+            m.SetFloat(LiquidLevel.FillAmount, target);
+            m.SetFloat(LiquidLevel.FillEmpty, fill.Start);
+            m.SetFloat(LiquidLevel.FillFull, fill.Full);
+            m.SetColor("_Tint", color.WithAlpha(0.2f));
+            m.SetColor("_TopColor", color.WithAlpha(0.8f));
+            r.SharedMaterial = m;
         }
     }
+
+    private static Color FuelColor(string material) => material switch
+    {
+        "Gun_Powder" => new Color(0.25f, 0.25f, 0.28f),
+        "DryIce" => Palette.White,
+        _ when MaterialModels.IsLiquid(material) => MaterialModels.LiquidTint(material).WithAlpha(1f),
+        _ => MaterialModels.ColorOf(material),
+    };
 }

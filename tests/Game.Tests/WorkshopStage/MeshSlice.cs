@@ -1,10 +1,10 @@
 using System.Numerics;
 using RocketEngine;
 
-namespace RocketWorkshop.Scenes;
+namespace Game.Tests.WorkshopStage;
 
-/// <summary>Measures meshes where the workshop needs their shape: how wide a tool is at a given height.</summary>
-public static class MeshSlice
+/// <summary>How wide a mesh is at a given height: a tool's mouth, for the pour tests.</summary>
+internal static class MeshSlice
 {
     /// <summary>
     /// The largest distance from the y axis at which the mesh's surface crosses the height
