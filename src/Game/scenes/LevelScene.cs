@@ -15,6 +15,8 @@ public static class LevelScene
     {
         var ctx = new LevelContext(scene);
         BuildCore(ctx);
+        ToolScreenParts toolScreen = ToolScreenStage.Build(ctx);
+        FuseScreenStage.Build(ctx, toolScreen);
         WorkshopStage.Parts workshop = WorkshopStage.Build(ctx);
         StatsScreenBuilder.Stats stats = StatsScreenBuilder.Build(ctx);
     }

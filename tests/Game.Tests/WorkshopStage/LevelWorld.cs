@@ -1,4 +1,3 @@
-using System.Numerics;
 using RocketEngine;
 using RocketWorkshop;
 using RocketWorkshop.Scenes;
@@ -34,7 +33,6 @@ internal sealed class LevelWorld
     public LevelWorld Start(string tool, string first, string second)
     {
         Step();
-        AddMissingChoosables();
         WorkshopShortcut.Apply(Scene, tool, first, second);
         Step();
         return this;
@@ -63,24 +61,6 @@ internal sealed class LevelWorld
         {
             Assert.True(t < maxSeconds, "the condition did not come true while holding");
             Step();
-        }
-    }
-
-    /// <summary>
-    /// The selection screens are a stage of their own; for each tool and fuel this scene has no choosable
-    /// object of, stand in a bare one carrying the selection script the shortcut looks for.
-    /// </summary>
-    public void AddMissingChoosables()
-    {
-        foreach (string tool in ToolModels.Names)
-        {
-            if (!Scene.Objects.Any(o => o.Name == tool && o.GetComponent<Weapon_Selection_Screen>() is not null))
-                Scene.CreateObject(tool, null, new Vector3(0f, 0f, 5f)).AddComponent<Weapon_Selection_Screen>();
-        }
-        foreach (string material in MaterialModels.Names)
-        {
-            if (!Scene.Objects.Any(o => o.Name == material && o.GetComponent<Fuse_Obj>() is not null))
-                Scene.CreateObject(material, null, new Vector3(0f, 0f, 5f)).AddComponent<Fuse_Obj>();
         }
     }
 }

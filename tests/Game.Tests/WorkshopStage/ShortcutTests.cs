@@ -24,15 +24,33 @@ public class ShortcutTests
         Assert.True(w.WorkshopMaterial(first).ActiveInHierarchy);
         Assert.False(w.WorkshopMaterial(second).ActiveInHierarchy);
         Assert.All(c.Tools.Where(t => t.Name != tool), t => Assert.False(t.ActiveSelf));
+        Assert.False(w.Scene.FindObject("ToolScreenUI")!.ActiveInHierarchy);
+        Assert.NotNull(c.selectedCharacter);
 
         SceneObject layer = c.Selectedtool.GetChild(0);
         Assert.True(layer.ActiveInHierarchy);
         Assert.Equal([first], Enumerable.Range(0, layer.ChildCount).Select(layer.GetChild).Where(b => b.ActiveSelf).Select(b => b.Name));
 
         Camera camera = w.Scene.Find<Camera>()!;
+        Assert.True(MathX.Angle(w.Scene.FindObject("CloseUpSpot")!.Transform.Rotation, camera.Transform.Rotation) < 0.01f);
         w.Run(3f);
         Assert.False(c.move);
         Assert.True(Vector3.Distance(camera.Transform.Position, c.CameraTarget!.Transform.Position) < 0.05f);
+    }
+
+    [Fact]
+    public void Applied_right_after_the_scene_loads_it_still_hands_a_character_over_and_fills()
+    {
+        var w = new LevelWorld();
+
+        WorkshopShortcut.Apply(w.Scene, "Pumpkin", "Soda", "Gun_Powder");
+        w.Step();
+
+        Assert.NotNull(w.Controller.selectedCharacter);
+        Assert.True(w.WorkshopTool("Pumpkin").ActiveInHierarchy);
+        Assert.True(w.WorkshopMaterial("Soda").ActiveInHierarchy);
+        float start = w.FillValue;
+        w.HoldUntil(() => w.FillValue < start - 0.1f);
     }
 
     [Theory]
@@ -44,7 +62,6 @@ public class ShortcutTests
     {
         var w = new LevelWorld();
         w.Step();
-        w.AddMissingChoosables();
 
         var e = Assert.Throws<ArgumentException>(() => WorkshopShortcut.Apply(w.Scene, tool, first, second));
 

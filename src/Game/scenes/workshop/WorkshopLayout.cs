@@ -11,8 +11,8 @@ public static class WorkshopLayout
     /// <summary>The tool's foot on the bench (world; the workshop object sits at the origin).</summary>
     public static readonly Vector3 ToolSpot = new(20f, 0f, 0f);
 
-    /// <summary>How far down the camera looks (the close-up rotation it keeps from the fuse screen).</summary>
-    public const float CameraTiltDegrees = 10f;
+    /// <summary>How far down the camera looks: the close-up rotation it keeps from the fuse screen.</summary>
+    public static float CameraTiltDegrees => SelectionLayout.CloseUpEuler.X;
 
     /// <summary>What the camera centres on: between the bench top and the hovering fuels, between the tool and its fuels.</summary>
     public static readonly Vector3 FrameCentre = ToolSpot + new Vector3(0.05f, 1.05f, 0f);

@@ -115,7 +115,7 @@ public static class WorkshopMaterialsBuilder
         SceneObject entry = ctx.Kit.Empty(group, name, WorkshopLayout.DryIceSpot, active: false);
         SceneObject model = MaterialModels.Build(ctx.Kit, entry, name);
         model.Name = "Model";
-        BoundingBox b = ModelBounds.Of(model);
+        BoundingBox b = ModelBounds.Of(model, model);
 
         new ParticleLook(Rate: 14f, Lifetime: 2.2f, Speed: 0.18f, Spread: 1f, StartSize: 0.12f, EndSize: 0.38f,
             StartColor: new Color(1f, 1f, 1f, 0.55f), EndColor: new Color(0.9f, 0.95f, 1f, 0f),
@@ -138,7 +138,7 @@ public static class WorkshopMaterialsBuilder
         SceneObject entry = ctx.Kit.Empty(group, name, Vector3.Zero, active: false);
         model = MaterialModels.Build(ctx.Kit, entry, name);
         model.Name = "Model";
-        Vector3 centre = ModelBounds.Of(model).Center;
+        Vector3 centre = ModelBounds.Of(model, model).Center;
         model.Transform.LocalPosition = -centre;
         spout = MaterialModels.SpoutOffset(name) - centre;
 

@@ -36,7 +36,7 @@ public static class WorkshopRoomBuilder
         kit.Part(room, "HammerHead", cube, Palette.DarkSteel, new Vector3(-0.45f, 2.36f, 1.3f), scale: new Vector3(0.3f, 0.11f, 0.08f));
         kit.Part(room, "Screwdriver", handle, Palette.Red, new Vector3(0.1f, 2.0f, 1.31f), scale: new Vector3(0.8f, 0.7f, 1f));
 
-        kit.Part(room, "Shelf", cube, Palette.DarkWood, new Vector3(1.45f, 1.95f, 1.2f), scale: new Vector3(1.3f, 0.07f, 0.4f));
+        kit.Part(room, "WallShelf", cube, Palette.DarkWood, new Vector3(1.45f, 1.95f, 1.2f), scale: new Vector3(1.3f, 0.07f, 0.4f));
         Mesh jar = kit.Mesh("workshop-jar", () => MeshBuilder.Cylinder(0.11f, 0.28f, 12));
         kit.Part(room, "Jar", jar, Palette.Yellow, new Vector3(1.05f, 2.13f, 1.2f));
         kit.Part(room, "Jar", jar, Palette.Green, new Vector3(1.35f, 2.13f, 1.2f));
