@@ -10,5 +10,6 @@ public static class GameScenes
     {
         registry.Register(LevelScene.Name, LevelScene.Build);
         PropsScene.Register(registry);
+        RocketRacePreview.Register(registry);
     }
 }

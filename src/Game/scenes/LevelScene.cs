@@ -19,6 +19,15 @@ public static class LevelScene
         FuseScreenStage.Build(ctx, toolScreen);
         WorkshopStage.Parts workshop = WorkshopStage.Build(ctx);
         StatsScreenBuilder.Stats stats = StatsScreenBuilder.Build(ctx);
+
+        RocketRace rocketRace = RocketRaceStage.Build(ctx);
+        ctx.Pouring.Race_scene_1 = rocketRace.Root;
+        ctx.Pouring.UITools = rocketRace.RocketModels;
+        ctx.Pouring.player_container = rocketRace.PlayerContainer;
+        ctx.Pouring.finalposition = rocketRace.FinalPosition;
+        rocketRace.Pilot.menu = toolScreen.CharacterMenu;
+        // The race reads the rocket's handling from the stats screen.
+        rocketRace.Controller.transition_Screen = stats.Controller;
     }
 
     /// <summary>The level counter, the workshop object with the build state, the main camera, light and canvas.</summary>
