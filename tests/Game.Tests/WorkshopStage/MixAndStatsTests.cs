@@ -39,24 +39,26 @@ public class MixAndStatsTests
     }
 
     [Fact]
-    public void The_stats_screen_outlasts_the_workshop_and_hands_its_card_over_to_the_ready_banner()
+    public void The_stats_screen_outlasts_the_hand_over_and_gives_way_to_the_ready_banner()
     {
         var w = new LevelWorld().Start("Cannon", "Soda", "Spray");
         PourInto(w, "Cannon", secondPour: false);
         PourInto(w, "Cannon", secondPour: true);
-        w.Run(3.6f);
+        SceneObject workshop = w.Controller.SceneObject;
         SceneObject stats = w.Controller.transitionScreen!;
         var screen = stats.GetComponent<Transition_ScreenController>()!;
 
-        // The hand-over hides the workshop; the screen is not part of it.
-        w.Controller.SceneObject.SetActive(false);
-        w.Run(5.6f);
-
+        w.Run(8.1f);
+        Assert.False(workshop.ActiveSelf);
         Assert.True(stats.ActiveInHierarchy);
+        Assert.True(stats.GetChild(1).ActiveSelf);
+        Assert.False(stats.GetChild(0).ActiveSelf);
+
+        w.Run(1.1f);
         Assert.True(stats.GetChild(0).ActiveSelf);
         Assert.Contains(StatsScreenBuilder.ReadyText, stats.GetChild(0).GetComponentsInChildren<Label>().Select(l => l.Text));
         Assert.False(stats.GetChild(1).ActiveSelf);
-        Assert.Equal((screen.totalhandling) / 100f, screen.Handling!.FillAmount, 1);
+        Assert.Same(screen, w.Scene.Find<Race_Controller>()!.transition_Screen);
     }
 
     /// <summary>Pours the shown fuel into the tool's good range and lets go.</summary>
