@@ -57,9 +57,11 @@ public static class WorkshopMaterialsBuilder
         Vector3 at = powderHeap.Transform.LocalPosition, size = powderHeap.Transform.LocalScale;
         Animator sand = powderHeap.AddComponent<Animator>();
         sand.AddState("Full", new AnimationClip("Full", 1f).Add("", TrackProperty.LocalScale, (0f, size)));
-        sand.AddState(SandState, new AnimationClip(SandState, 1f)
-            .Add("", TrackProperty.LocalScale, (0f, size), (1f, new Vector3(size.X * 0.45f, size.Y * 0.3f, size.Z * 0.45f)))
-            .Add("", TrackProperty.LocalPosition, (0f, at), (1f, at - new Vector3(0f, 0.1f, 0f))));
+        // The pour sets the time every frame; a long clip barely runs on by itself once the pour stops.
+        const float seconds = 60f;
+        sand.AddState(SandState, new AnimationClip(SandState, seconds)
+            .Add("", TrackProperty.LocalScale, (0f, size), (seconds, new Vector3(size.X * 0.45f, size.Y * 0.3f, size.Z * 0.45f)))
+            .Add("", TrackProperty.LocalPosition, (0f, at), (seconds, at - new Vector3(0f, 0.1f, 0f))));
 
         var look = new ParticleLook(Rate: 130f, Lifetime: 0.65f, Speed: 0.4f, Spread: 0.18f, StartSize: 0.05f, EndSize: 0.035f,
             StartColor: new Color(0.16f, 0.16f, 0.18f), EndColor: new Color(0.3f, 0.3f, 0.32f, 0.7f),
