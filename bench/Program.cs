@@ -14,12 +14,13 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "whole-level") return WholeLevelRun.Run(Console.Out);
+        if (args.Length > 0 && args[0] == "draw") return Draw.DrawFigures.Run(Console.Out);
         if (args.Length > 0 && args[0] == "loop")
         {
             double seconds = args.Length > 2 ? double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 20;
             return PhaseLoop.Run(args.Length > 1 ? args[1] : "level", seconds, Console.Out);
         }
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, BenchConfig.Global);
+        RunBenchmarks(args);
         if (args.Length == 0)
         {
             Console.WriteLine();
@@ -27,4 +28,7 @@ public static class Program
         }
         return 0;
     }
+
+    // Apart from Main, so the draw mode's start figure does not pay for loading BenchmarkDotNet.
+    private static void RunBenchmarks(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, BenchConfig.Global);
 }

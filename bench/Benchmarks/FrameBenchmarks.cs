@@ -60,6 +60,7 @@ public class FrameBenchmarks
     [GlobalSetup(Target = nameof(PodRaceLap))]
     public void SetupPod()
     {
+        if (!LevelPhases.HasPodRace()) throw new InvalidOperationException("the level scene has no pod race yet (levels 6–10 hand over to it)");
         WarmUp(FreshLap, d => d.Step(600));
         _pod = FreshLap();
     }

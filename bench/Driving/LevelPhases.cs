@@ -47,10 +47,7 @@ public static class LevelPhases
     /// <summary>Skips the selection screens with the developer's shortcut (filling begun, as `--workshop` does).</summary>
     public static void Shortcut(LevelDriver d)
     {
-        // The shortcut lives with the workshop stage; it is looked up by name so this builds before that stage is in.
-        System.Reflection.MethodInfo apply = typeof(GameScenes).Assembly.GetType("RocketWorkshop.Scenes.WorkshopShortcut")?.GetMethod("Apply")
-            ?? throw new InvalidOperationException("the level scene has no workshop shortcut yet (RocketWorkshop.Scenes.WorkshopShortcut)");
-        apply.Invoke(null, [d.Scene, Tool, Material1, Material2]);
+        Scenes.WorkshopShortcut.Apply(d.Scene, Tool, Material1, Material2);
         d.Step();
     }
 
@@ -76,6 +73,13 @@ public static class LevelPhases
         d.Release();
         d.Step();
         if (build.changedmaterial < 2) throw new InvalidOperationException($"the workshop did not take both fuels (changedmaterial {build.changedmaterial})");
+    }
+
+    /// <summary>Whether the level scene has the pod race (the stage the levels 6–10 hand over to).</summary>
+    public static bool HasPodRace()
+    {
+        LevelDriver d = LevelDriver.Loaded(PodLevel);
+        return Build(d).Race_scene_2 is not null;
     }
 
     public static Pouring_Controller Build(LevelDriver d)

@@ -27,22 +27,24 @@ public static class WholeLevelRun
         // Cold: the first play in this process, the runtime compiling the game's code as it goes (as a fresh
         // `rocket-workshop --headless` run does). Warm: after a few seconds of play, once the code is compiled at its
         // final tier; the median of a few plays.
+        bool pods = LevelPhases.HasPodRace();
         LevelRunResult rocketCold = PlayWholeLevel("rocket race", LevelPhases.RocketLevel);
-        LevelRunResult podCold = PlayWholeLevel("pod race", LevelPhases.PodLevel);
+        LevelRunResult? podCold = pods ? PlayWholeLevel("pod race", LevelPhases.PodLevel) : null;
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < WarmUpSeconds)
         {
             PlayWholeLevel("rocket race", LevelPhases.RocketLevel);
-            PlayWholeLevel("pod race", LevelPhases.PodLevel);
+            if (pods) PlayWholeLevel("pod race", LevelPhases.PodLevel);
         }
         LevelRunResult rocket = Median(() => PlayWholeLevel("rocket race", LevelPhases.RocketLevel));
-        LevelRunResult pod = Median(() => PlayWholeLevel("pod race", LevelPhases.PodLevel));
+        LevelRunResult? pod = pods ? Median(() => PlayWholeLevel("pod race", LevelPhases.PodLevel)) : null;
 
         output.WriteLine();
         output.WriteLine("| level | frames | game s | wall s, cold | × real time, cold | wall s, warm | × real time, warm | budget | outcome |");
         output.WriteLine("| --- | ---: | ---: | ---: | ---: | ---: | ---: | ---: | --- |");
         Row(output, rocketCold, rocket);
-        Row(output, podCold, pod);
+        if (podCold is LevelRunResult pc && pod is LevelRunResult pw) Row(output, pc, pw);
+        else output.WriteLine("| pod race (level 6) | – | – | – | – | – | – | ≥ 500× | not measured: the level scene has no pod race yet |");
 
         output.WriteLine();
         output.WriteLine($"Allocated per frame after warm-up ({MeasuredFrames} frames per phase, GC.GetAllocatedBytesForCurrentThread):");
@@ -50,11 +52,12 @@ public static class WholeLevelRun
         output.WriteLine("| phase | frames | bytes | bytes/frame | budget |");
         output.WriteLine("| --- | ---: | ---: | ---: | ---: |");
         // Once to warm up, once to measure.
-        MeasurePhases();
-        foreach (PhaseAllocation a in MeasurePhases())
+        MeasurePhases(pods);
+        foreach (PhaseAllocation a in MeasurePhases(pods))
         {
             output.WriteLine($"| {a.Phase} | {a.Frames} | {a.Bytes:N0} | {a.BytesPerFrame:N1} | 0 |");
         }
+        if (!pods) output.WriteLine("| pod race | – | – | – | not measured: the level scene has no pod race yet |");
         return 0;
     }
 
@@ -96,7 +99,7 @@ public static class WholeLevelRun
     }
 
     /// <summary>The steady-state allocation of each phase, each in a world of its own brought there by playing.</summary>
-    public static List<PhaseAllocation> MeasurePhases()
+    public static List<PhaseAllocation> MeasurePhases(bool pods)
     {
         var results = new List<PhaseAllocation>();
 
@@ -114,6 +117,7 @@ public static class WholeLevelRun
         rocket.Step(SettleFrames);
         results.Add(new PhaseAllocation("rocket race (climb, level 5, all bots)", MeasuredFrames, Measure(rocket, MeasuredFrames)));
 
+        if (!pods) return results;
         LevelDriver pod = RaceWorld(LevelPhases.PodLevel);
         LevelPhases.StartPods(pod);
         pod.Step(SettleFrames);
