@@ -12,6 +12,7 @@ public sealed class Scene
     private readonly List<SceneObject> _pendingObjectDestroys = new();
     private readonly List<Component> _pendingComponentDestroys = new();
     private readonly List<SceneObject> _changed = new();
+    private readonly Stack<List<SceneObject>> _changeLists = new();
     private bool _sweepDestroyed;
     private long _nextObjectSerial;
     private long _nextComponentSerial;
@@ -260,12 +261,21 @@ public sealed class Scene
 
     internal void ActiveChanged(SceneObject obj)
     {
-        var changed = new List<SceneObject>();
-        bool parentActive = obj.Parent?.ActiveInHierarchy ?? true;
-        Propagate(obj, parentActive, changed);
-        if (changed.Count == 0 || IsBuilding) return;
-        if (changed[0].ActiveInHierarchy) RunActivation(changed);
-        else RunDeactivation(changed);
+        // A step run by the activation may switch other objects: each change gets a list of its own from the pool.
+        List<SceneObject> changed = _changeLists.Count > 0 ? _changeLists.Pop() : new List<SceneObject>();
+        try
+        {
+            bool parentActive = obj.Parent?.ActiveInHierarchy ?? true;
+            Propagate(obj, parentActive, changed);
+            if (changed.Count == 0 || IsBuilding) return;
+            if (changed[0].ActiveInHierarchy) RunActivation(changed);
+            else RunDeactivation(changed);
+        }
+        finally
+        {
+            changed.Clear();
+            _changeLists.Push(changed);
+        }
     }
 
     internal void ParentChanged(SceneObject obj)
