@@ -20,7 +20,7 @@ public static class Program
             double seconds = args.Length > 2 ? double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 20;
             return PhaseLoop.Run(args.Length > 1 ? args[1] : "level", seconds, Console.Out);
         }
-        RunBenchmarks(args);
+        RunBenchmarks(args.Length == 0 ? ["--filter", "*"] : args);
         if (args.Length == 0)
         {
             Console.WriteLine();

@@ -21,11 +21,16 @@ public class FrameBenchmarks
     private LevelDriver _rocket = null!;
     private LevelDriver _pod = null!;
     private int _pouringLeft, _rocketLeft, _podLeft;
+    private int _pouringFrames, _rocketFrames, _podFrames;
 
     [GlobalSetup(Target = nameof(WorkshopPouring))]
     public void SetupPouring()
     {
         WarmUp(FreshPouring, d => d.Step(300));
+        // How long a held pointer keeps a fuel pouring, measured once in a world of its own.
+        LevelDriver probe = FreshPouring();
+        Pouring_Controller build = LevelPhases.Build(probe);
+        _pouringFrames = CountFrames(probe, () => !build.fill, 60);
         _pouring = FreshPouring();
     }
 
@@ -44,6 +49,11 @@ public class FrameBenchmarks
     public void SetupRocket()
     {
         WarmUp(FreshClimb, d => d.Step(600));
+        // The climb from a fifth to four fifths of the finish height, measured once in a world of its own.
+        LevelDriver probe = FreshClimb();
+        Race_Controller race = probe.Scene.Find<Race_Controller>()!;
+        Flying_Controller player = probe.Scene.Find<Flying_Controller>()!;
+        _rocketFrames = CountFrames(probe, () => player.Transform.Position.Y >= 0.8f * race.Maximum_Height, 60);
         _rocket = FreshClimb();
     }
 
@@ -62,6 +72,9 @@ public class FrameBenchmarks
     {
         if (!LevelPhases.HasPodRace()) throw new InvalidOperationException("the level scene has no pod race yet (levels 6–10 hand over to it)");
         WarmUp(FreshLap, d => d.Step(600));
+        // Until the first pod reaches the finish line, measured once in a world of its own.
+        LevelDriver probe = FreshLap();
+        _podFrames = CountFrames(probe, () => probe.Active("PodFinish") || LevelPhases.PodRaceOver(probe), 120);
         _pod = FreshLap();
     }
 
@@ -74,6 +87,20 @@ public class FrameBenchmarks
 
     [Benchmark(Description = "frame: pod race, mid-lap, all pods")]
     public void PodRaceLap() => _pod.Game.Step(LevelDriver.Frame);
+
+    /// <summary>Frames stepped until <paramref name="over"/> holds; at least one iteration's worth is needed.</summary>
+    private static int CountFrames(LevelDriver d, Func<bool> over, float maxSeconds)
+    {
+        int frames = 0;
+        int limit = (int)(maxSeconds / LevelDriver.Frame);
+        while (!over() && frames < limit)
+        {
+            d.Step();
+            frames++;
+        }
+        if (frames < FramesPerIteration) throw new InvalidOperationException($"the phase lasts {frames} frames, fewer than an iteration's {FramesPerIteration}");
+        return frames;
+    }
 
     /// <summary>
     /// Plays the phase over and over for a couple of seconds, so the runtime has compiled the frame's code at its
@@ -92,8 +119,7 @@ public class FrameBenchmarks
         LevelPhases.Shortcut(d);
         LevelPhases.StartPouring(d);
         d.Step(10);
-        // The Cannon's first source pours for about 7 s of game time when held.
-        _pouringLeft = 360;
+        _pouringLeft = _pouringFrames;
         return d;
     }
 
@@ -103,17 +129,17 @@ public class FrameBenchmarks
         LevelDriver d = WholeLevelRun.RaceWorld(5);
         LevelPhases.LaunchRocket(d);
         LevelPhases.ClimbTo(d, 0.2f);
-        _rocketLeft = 1200;
+        _rocketLeft = _rocketFrames;
         return d;
     }
 
-    /// <summary>Level 6, every pod away, the player's pod past its first bend.</summary>
+    /// <summary>Level 6, every pod away and four seconds into the lap.</summary>
     private LevelDriver FreshLap()
     {
         LevelDriver d = WholeLevelRun.RaceWorld(LevelPhases.PodLevel);
         LevelPhases.StartPods(d);
         d.Step(240);
-        _podLeft = 1200;
+        _podLeft = _podFrames;
         return d;
     }
 

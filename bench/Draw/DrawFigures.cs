@@ -88,11 +88,24 @@ public static class DrawFigures
         for (int i = 0; i < WarmFrames; i++) bare.DrawFrame();
         double raw = Time(bare.DrawFrame);
 
+        // Where the difference goes: the same scene without its sky pass and its particles (this world is thrown away).
+        d.Game.Scene.Sky.Material = null;
+        foreach (RocketEngine.ParticleEffect fx in d.Game.Scene.FindAll<RocketEngine.ParticleEffect>()) fx.Enabled = false;
+        for (int i = 0; i < WarmFrames; i++) window.Present(d.Game);
+        double meshesOnly = Time(() =>
+        {
+            Raylib.BeginDrawing();
+            window.SceneRenderer.Draw(d.Game.Scene, w, h);
+            Raylib.EndDrawing();
+        });
+
         output.WriteLine($"| {name}: engine frame (GameWindow.Present: sky, meshes, lines, particles, UI) | {present * 1000:N2} ms | |");
         output.WriteLine($"| {name}: engine scene only (SceneRenderer.Draw, {drawCalls} mesh draws) | {sceneOnly * 1000:N2} ms | |");
         output.WriteLine($"| {name}: the same {bare.DrawCount} meshes, bare raylib DrawMesh | {raw * 1000:N2} ms | |");
         output.WriteLine($"| {name}: engine frame / bare | {present / raw:N2} | ≤ 1.25 |");
         output.WriteLine($"| {name}: engine scene only / bare | {sceneOnly / raw:N2} | ≤ 1.25 |");
+        output.WriteLine($"| {name}: engine scene without sky and particles (lit meshes, lines) | {meshesOnly * 1000:N2} ms | |");
+        output.WriteLine($"| {name}: engine scene without sky and particles / bare | {meshesOnly / raw:N2} | |");
     }
 
     /// <summary>Seconds per frame, averaged over <see cref="TimedFrames"/> frames.</summary>
