@@ -15,6 +15,12 @@ public static class LevelScene
     {
         var ctx = new LevelContext(scene);
         BuildCore(ctx);
+
+        PodRace podRace = PodRaceStage.Build(ctx);
+        ctx.Pouring.Race_scene_2 = podRace.Root;
+        ctx.Pouring.rocket1_pod = podRace.RocketMountL;
+        ctx.Pouring.rocket2_pod = podRace.RocketMountR;
+        // The start reads the rocket's handling from the stats screen: podRace.Start.transition_Screen = <the stats screen's Transition_ScreenController>.
     }
 
     /// <summary>The level counter, the workshop object with the build state, the main camera, light and canvas.</summary>
