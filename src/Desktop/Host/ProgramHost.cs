@@ -28,7 +28,8 @@ public static class ProgramHost
             }
         }
 
-        var known = new SceneRegistry();
+        // A fresh world holds the engine's own scenes (the Sandbox); the game adds its own.
+        SceneRegistry known = new Game().Scenes;
         GameScenes.Register(known);
         if (!known.Contains(o.Scene))
         {

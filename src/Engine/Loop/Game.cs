@@ -22,6 +22,7 @@ public sealed class Game
         Delayed = new DelayedCalls(this);
         Sequences = new Sequences(this);
         Scene = new Scene(this, "");
+        SandboxScene.Register(Scenes);
     }
 
     public Time Time { get; } = new();

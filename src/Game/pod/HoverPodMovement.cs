@@ -54,7 +54,7 @@ public abstract class HoverPodMovement<TDriver> : Script where TDriver : class, 
 
     protected override void OnPhysicsStep()
     {
-        // Physics steps can come before the first-frame step; a pod without body or driver stays idle.
+        // A pod without a body or a driver on its object does nothing at all, not half a step.
         if (rigidBody is null || input is null) return;
         speed = Vector3.Dot(rigidBody.Velocity, Transform.Forward);
         CalculatHover(rigidBody, input);

@@ -46,7 +46,8 @@ public class Pod_Racer_Controller : Script
             comments = Badcomments;
         }
 
-        Comment(comments);
+        // An empty list ends the tap here: the drivers stay held and the next tap grades again.
+        if (!Comments.Show(commenttext!, comments, Random)) return;
 
         startanimation!.Enabled = false;
         Scene.Find<PlayerInput>()!.Enabled = true;
@@ -65,13 +66,5 @@ public class Pod_Racer_Controller : Script
         // The arrow's far left band is graded only beyond −0.35; −0.35 to −0.25 counts as a miss.
         if (z < -0.35f) return (2, 80f);
         return (0, 0f);
-    }
-
-    private void Comment(List<string> comments)
-    {
-        commenttext!.SceneObject.SetActive(true);
-        int index = Random.Range(0, comments.Count);
-        commenttext.Text = comments[index];
-        commenttext.SceneObject.GetComponent<Animator>()!.Play("Text Animation");
     }
 }

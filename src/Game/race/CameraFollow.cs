@@ -36,15 +36,13 @@ public class CameraFollow : Script
 
     protected override void OnPhysicsStep()
     {
-        // A physics tick can come between switching the script on and its first frame: hold still until then.
-        if (startingtarget is null) return;
         float dt = Time.Delta;
         if (Target is not null)
         {
             Vector3 goal = Target.Position + Offset + BackOffset;
             Transform.Position = MathX.SmoothDamp(Transform.Position, goal, ref velocity, SmoothTime, dt);
         }
-        Vector3 look = startingtarget.Position - Transform.Position + AimAbove;
+        Vector3 look = startingtarget!.Position - Transform.Position + AimAbove;
         Transform.Rotation = MathX.Slerp(Transform.Rotation, MathX.LookRotation(look, Vector3.UnitY), dt * 4f);
     }
 }

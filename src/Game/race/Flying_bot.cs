@@ -37,9 +37,7 @@ public class Flying_bot : Script
 
     protected override void OnPhysicsStep()
     {
-        // A physics tick can come between the launch switching the script on and its first frame.
-        if (rigidbody is null) return;
-        if (move && rigidbody.Velocity.Length() < speedlimit)
+        if (move && rigidbody!.Velocity.Length() < speedlimit)
         {
             rigidbody.Velocity += force * Transform.Up;
         }

@@ -89,7 +89,7 @@ public class FinishScreenControllerPodTests
         Assert.Equal(7, f.Game.Saved.Get("Level"));
     }
 
-    [Fact(Skip = "needs the level counter (GameController.levelcleared)")]
+    [Fact]
     public void Clearing_raises_the_level_and_reloads_the_scene()
     {
         PodFinishScene f = ShowWith("You");

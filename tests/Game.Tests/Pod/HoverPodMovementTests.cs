@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using RocketEngine;
 using RocketWorkshop;
 using GameWorld = RocketEngine.Game;
@@ -8,20 +9,19 @@ namespace Game.Tests.Pod;
 public class HoverPodMovementTests
 {
     private const float Step = 0.02f;
-    private const string NeedsPhysics = "needs the physics world";
 
     private sealed record PlayerPod(GameWorld Game, VehicleMovement Move, PlayerInput Driver, Rigidbody Body);
 
     /// <summary>The player's pod with its driver switched off, so the test sets the control values.
     /// One frame is stepped so the pod has found its body and driver.</summary>
-    private static PlayerPod BuildPlayer(Vector3 position, bool ground, string floorLayer = "Ground")
+    private static PlayerPod BuildPlayer(Vector3 position, bool ground)
     {
         VehicleMovement? move = null;
         PlayerInput? driver = null;
         Rigidbody? body = null;
         GameWorld game = PodFixture.Load(s =>
         {
-            if (ground) PodFixture.Floor(s, floorLayer);
+            if (ground) PodFixture.Floor(s);
             (_, move, driver, body) = PodFixture.Pod<VehicleMovement, PlayerInput>(s, "PlayerPod", position);
             driver.Enabled = false;
         });
@@ -114,9 +114,7 @@ public class HoverPodMovementTests
         Assert.Equal(p.Move.hoverPID.pCoeff, copied.hoverPID.pCoeff);
     }
 
-    // The checks below need the simulated world: ground rays, forces, torques and contacts.
-
-    [Fact(Skip = NeedsPhysics)]
+    [Fact]
     public void Over_the_ground_it_settles_a_little_below_its_hover_height()
     {
         PlayerPod p = BuildPlayer(new Vector3(0f, 3f, 0f), ground: true);
@@ -130,7 +128,7 @@ public class HoverPodMovementTests
         Assert.Equal(0f, p.Body.Velocity.Y, 1);
     }
 
-    [Fact(Skip = NeedsPhysics)]
+    [Fact]
     public void With_no_ground_in_reach_it_falls_at_fall_gravity_undriven_and_unbraked_yet_loses_its_sideways_drift()
     {
         PlayerPod p = BuildPlayer(new Vector3(0f, 50f, 0f), ground: false);
@@ -145,7 +143,7 @@ public class HoverPodMovementTests
         Assert.Equal(0f, p.Body.Velocity.X, 1);
     }
 
-    [Fact(Skip = NeedsPhysics)]
+    [Fact]
     public void A_raised_drive_force_drives_against_the_drag_fixed_at_the_first_frame()
     {
         PlayerPod p = BuildPlayer(new Vector3(0f, 1.4f, 0f), ground: true);
@@ -163,7 +161,7 @@ public class HoverPodMovementTests
         Assert.Equal(expected, p.Body.Velocity.Z, expected * 0.02f);
     }
 
-    [Fact(Skip = NeedsPhysics)]
+    [Fact]
     public void Its_rudder_sets_its_turn_rate_in_radians_per_second()
     {
         PlayerPod p = BuildPlayer(new Vector3(0f, 50f, 0f), ground: false);
@@ -172,17 +170,27 @@ public class HoverPodMovementTests
         Assert.Equal(1f, p.Body.AngularVelocity.Y, 0.05f);
     }
 
-    [Fact(Skip = NeedsPhysics)]
-    public void A_wall_s_push_along_the_pod_s_up_axis_is_taken_back()
+    [Theory]
+    [InlineData("Wall", 0f, 3f, 0f, -1.5f)]     // straight along up: cancelled completely (mass 2)
+    [InlineData("Wall", 2f, 3f, 1f, -1.5f)]     // only the part along up comes back; the rest stays
+    [InlineData("Default", 0f, 3f, 0f, 0f)]     // another layer is left to the physics engine
+    public void A_wall_s_push_along_the_pod_s_up_axis_is_taken_back(string layer, float ix, float iy, float iz, float dvy)
     {
-        // Both pods fall onto a slab outside their ground layers: an ordinary slab holds the pod up,
-        // a "Wall" slab cannot push it along its up axis, so the pod sinks into it.
-        PlayerPod onDefault = BuildPlayer(new Vector3(0f, 2f, 0f), ground: true, floorLayer: "Default");
-        PlayerPod onWall = BuildPlayer(new Vector3(0f, 2f, 0f), ground: true, floorLayer: "Wall");
-        PodFixture.Steps(onDefault.Game, 50, Step);
-        PodFixture.Steps(onWall.Game, 50, Step);
+        PlayerPod p = BuildPlayer(new Vector3(0f, 50f, 0f), ground: false);
+        p.Body.Mass = 2f;
+        p.Driver.thruster = 1f;
+        SceneObject wall = p.Game.Scene.CreateObject("Barrier", null, new Vector3(100f, 0f, 0f));
+        wall.Layer = Layers.NameToIndex(layer);
+        Collider barrier = wall.AddComponent<BoxCollider>();
+        Vector3 before = p.Body.Velocity;
 
-        Assert.InRange(onDefault.Body.Position.Y, 0.15f, 0.35f);
-        Assert.True(onWall.Body.Position.Y < onDefault.Body.Position.Y - 0.1f);
+        // The contact as the physics world reports it after a step; the answer acts in the next step.
+        MethodInfo stay = typeof(VehicleMovement).GetMethod("OnCollisionStay", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        stay.Invoke(p.Move, new object[] { new Collision(barrier, new Vector3(ix, iy, iz)) });
+        p.Game.Step(Step);
+
+        // In the air: fall gravity only, sideways drift cancelled, no drive.
+        Assert.Equal(before.Y - 80f * Step + dvy, p.Body.Velocity.Y, 4);
+        Assert.Equal(before.Z, p.Body.Velocity.Z, 4);
     }
 }

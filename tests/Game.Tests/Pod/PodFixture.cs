@@ -49,11 +49,11 @@ internal static class PodFixture
         return (pod, move, driver, body);
     }
 
-    /// <summary>A wide static slab whose top face is at height 0.</summary>
-    public static SceneObject Floor(Scene s, string layer = "Ground")
+    /// <summary>A wide static slab on the ground layer whose top face is at height 0.</summary>
+    public static SceneObject Floor(Scene s)
     {
         SceneObject floor = s.CreateObject("Ground", null, new Vector3(0f, -0.5f, 0f));
-        floor.Layer = Layers.NameToIndex(layer);
+        floor.Layer = Layers.NameToIndex("Ground");
         floor.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
         return floor;
     }

@@ -13,6 +13,8 @@ public class CameraFollowTests
     {
         var r = new RaceFixture();
         r.Race.Enabled = false;
+        // The rocket hangs still unless a test moves it: these checks are about the camera alone.
+        r.RocketBody.UseGravity = false;
         r.Follow.isracescene = isracescene;
         r.Follow.Enabled = true;
         return r;

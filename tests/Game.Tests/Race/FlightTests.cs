@@ -9,6 +9,9 @@ public class FlightTests
 {
     private static readonly Vector2 Centre = new(540f, 960f);
 
+    // A frame of one physics step.
+    private const float Tick = 0.02f;
+
     private static RaceFixture Flying(int level = 1)
     {
         var r = new RaceFixture(level: level);
@@ -33,34 +36,46 @@ public class FlightTests
     public void The_engine_adds_its_force_along_the_rockets_up_axis_once_a_frame()
     {
         var r = Flying();
+        // Gravity off: only the engine changes the velocity.
+        r.RocketBody.UseGravity = false;
         r.Rocket.Transform.Rotation = AboutZ(90f);
         r.RocketBody.Velocity = Vector3.Zero;
 
-        r.Step();
-
+        r.Step(Tick);
         Assert.Equal(-0.5f, r.RocketBody.Velocity.X, 5);
+        Assert.Equal(0f, r.RocketBody.Velocity.Y, 5);
+
+        // Not scaled by the frame time: a longer frame adds the same.
+        r.Step(2f * Tick);
+        Assert.Equal(-1f, r.RocketBody.Velocity.X, 5);
         Assert.Equal(0f, r.RocketBody.Velocity.Y, 5);
     }
 
-    [Fact]
-    public void The_speed_is_capped_only_while_the_rocket_rises()
+    [Theory]
+    [InlineData(3f, 20f, 0f, true)]     // rises in the physics step: capped, direction kept
+    [InlineData(0f, -20f, 0f, false)]   // falls: not capped
+    [InlineData(0f, 0f, 20f, false)]    // keeps its height: not rising, not capped
+    public void The_speed_is_capped_only_while_the_rocket_rises(float vx, float vy, float vz, bool capped)
     {
         var r = Flying();
+        // Gravity off: whether the rocket rises is up to the test's velocity alone.
+        r.RocketBody.UseGravity = false;
+        r.RocketBody.Velocity = new Vector3(vx, vy, vz);
 
-        r.PutRocketAt(10f);
-        r.RocketBody.Velocity = new Vector3(3f, 20f, 0f);
-        r.Step();
-        Assert.Equal(9.8f, r.RocketBody.Velocity.Length(), 4);
-        Assert.Equal(Vector3.Normalize(new Vector3(3f, 20.5f, 0f)).X, Vector3.Normalize(r.RocketBody.Velocity).X, 5);
+        // One physics step moves the rocket, then the frame's flight adds the thrust and caps.
+        r.Step(Tick);
 
-        r.RocketBody.Velocity = new Vector3(0f, 20f, 0f);
-        r.Step();
-        Assert.Equal(new Vector3(0f, 20.5f, 0f), r.RocketBody.Velocity);
-
-        r.PutRocketAt(5f);
-        r.RocketBody.Velocity = new Vector3(0f, -20f, 0f);
-        r.Step();
-        Assert.Equal(new Vector3(0f, -19.5f, 0f), r.RocketBody.Velocity);
+        Vector3 thrusted = new(vx, vy + 0.5f, vz);
+        Vector3 v = r.RocketBody.Velocity;
+        if (capped)
+        {
+            Assert.Equal(9.8f, v.Length(), 4);
+            Assert.True(Vector3.Distance(Vector3.Normalize(thrusted), Vector3.Normalize(v)) < 1e-5f);
+        }
+        else
+        {
+            Assert.True(Vector3.Distance(thrusted, v) < 1e-4f, $"{v}");
+        }
     }
 
     [Theory]

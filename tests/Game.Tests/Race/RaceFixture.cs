@@ -200,7 +200,7 @@ internal sealed class RaceFixture
         Player.Enabled = true;
     }
 
-    /// <summary>Places the rocket at a world height (the physics is not needed for the flight logic).</summary>
+    /// <summary>Puts the rocket at a world height (its body is teleported along; its velocity stays).</summary>
     public void PutRocketAt(float y)
     {
         Vector3 p = Rocket.Transform.Position;

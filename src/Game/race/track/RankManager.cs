@@ -14,6 +14,9 @@ public class RankManager : Script
     private OrderedDictionary<string, Player>? players;
 
     private readonly List<Player> _ordered = new();
+    // What each label was last given, so an unchanged place is not rebuilt (the standings are reported often).
+    private string?[] _shownNames = Array.Empty<string?>();
+    private string?[] _shownTexts = Array.Empty<string?>();
 
     protected override void OnCreate()
     {
@@ -42,7 +45,20 @@ public class RankManager : Script
 
         // Racers beyond the last label are not shown.
         int shown = Math.Min(_ordered.Count, txtRanks.Length);
-        for (int k = 0; k < shown; k++) txtRanks[k].Text = (k + 1) + " . " + _ordered[k].name;
+        if (_shownNames.Length != txtRanks.Length)
+        {
+            _shownNames = new string?[txtRanks.Length];
+            _shownTexts = new string?[txtRanks.Length];
+        }
+        for (int k = 0; k < shown; k++)
+        {
+            Label label = txtRanks[k];
+            string name = _ordered[k].name;
+            if (name == _shownNames[k] && ReferenceEquals(label.Text, _shownTexts[k])) continue;
+            label.Text = (k + 1) + " . " + name;
+            _shownNames[k] = name;
+            _shownTexts[k] = label.Text;
+        }
     }
 
     private static bool Before(Player a, Player b)

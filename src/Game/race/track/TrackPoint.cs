@@ -27,6 +27,9 @@ public class TrackPoint : Script
 
     internal SceneObject? Marker => trackPoint;
 
+    /// <summary>How far the racer's marker is from the end of its current segment (its next waypoint).</summary>
+    internal float DistanceToEndPoint => distanceToEndPoint;
+
     protected override void OnStart()
     {
         trackPoint = Scene.CreateObject("TrackPoint_" + SceneObject.Name);

@@ -1,0 +1,365 @@
+using System.Numerics;
+using Raylib_cs;
+using RocketEngine;
+using Camera = RocketEngine.Camera;
+using Color = RocketEngine.Color;
+using Material = RocketEngine.Material;
+using Mesh = RocketEngine.Mesh;
+using Transform = RocketEngine.Transform;
+
+namespace RocketWorkshop.Desktop.Rendering;
+
+/// <summary>
+/// Draws a scene from its active camera: the sky, opaque meshes, lines, transparent meshes back to front,
+/// then particles. Material properties read: "_Color" (lit, unlit); "_Tint", "_TopColor", "_FillAmount",
+/// "_FillEmpty", "_FillFull", "_WobbleX", "_WobbleZ" (liquid); "_TopColorA", "_BottomColorA", "_TopColorB",
+/// "_BottomColorB", "_Blend" (sky). A skinned renderer's weight 0 swells its mesh.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const int SweepInterval = 600;
+
+    private static readonly Color DefaultSkyTop = new(0.33f, 0.62f, 0.96f);
+    private static readonly Color DefaultSkyBottom = new(0.80f, 0.92f, 1f);
+    private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
+
+    private readonly MeshUploader _meshes = new();
+    private readonly ShaderProgram _lit;
+    private readonly ShaderProgram _unlit;
+    private readonly ShaderProgram _liquid;
+    private readonly ShaderProgram _sky;
+    private readonly MeshUniforms _litU, _unlitU, _liquidU;
+    private readonly SkyUniforms _skyU;
+    private readonly BillboardPainter _billboards = new();
+
+    private readonly List<Renderer> _renderers = new();
+    private readonly List<Light> _lights = new();
+    private readonly List<ParticleEffect> _effects = new();
+    private readonly List<LineRenderer> _lines = new();
+    private readonly Comparison<DrawItem> _farthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    private DrawItem[] _transparent = new DrawItem[32];
+    private int _transparentCount;
+    private RocketEngine.Scene? _lastScene;
+    private int _framesSinceSweep;
+
+    public SceneRenderer()
+    {
+        _lit = new ShaderProgram("lit", ShaderSources.MeshVertex, ShaderSources.LitFragment);
+        _unlit = new ShaderProgram("unlit", ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
+        _liquid = new ShaderProgram("liquid", ShaderSources.MeshVertex, ShaderSources.LiquidFragment);
+        _sky = new ShaderProgram("sky", ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+        _litU = new MeshUniforms(_lit);
+        _unlitU = new MeshUniforms(_unlit);
+        _liquidU = new MeshUniforms(_liquid);
+        _skyU = new SkyUniforms(_sky);
+    }
+
+    /// <summary>Mesh draw calls of the last frame (each uploaded part counts).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Particles drawn in the last frame.</summary>
+    public int ParticlesDrawn { get; private set; }
+
+    /// <summary>Meshes uploaded so far.</summary>
+    public int UploadedMeshes => _meshes.UploadedCount;
+
+    /// <summary>Draws <paramref name="scene"/> into a window of the given pixel size (inside BeginDrawing).</summary>
+    public void Draw(RocketEngine.Scene scene, int width, int height)
+    {
+        DrawCalls = 0;
+        ParticlesDrawn = 0;
+        // Meshes of unloaded scenes go once the collector has taken them: look after a scene change and now and then.
+        if (scene != _lastScene || ++_framesSinceSweep >= SweepInterval)
+        {
+            _lastScene = scene;
+            _framesSinceSweep = 0;
+            _meshes.ReleaseCollected();
+        }
+        Camera? camera = scene.ActiveCamera;
+        Raylib.ClearBackground((camera?.Background ?? DefaultSkyBottom).ToRaylib());
+        if (camera is null || width <= 0 || height <= 0) return;
+
+        float aspect = width / (float)height;
+        Transform ct = camera.Transform;
+        Vector3 camPos = ct.Position;
+        Quaternion camRot = ct.Rotation;
+        if (scene.Sky.Material is Material sky) DrawSky(sky, camera, camRot, aspect);
+
+        Matrix4x4 view = GlMapping.View(camPos, camRot);
+        Matrix4x4 projection = GlMapping.Projection(camera.FieldOfView, aspect, camera.Near, camera.Far);
+        Begin3D(view, projection);
+
+        FogState fog = FogState.Of(scene.Fog);
+        SetFrameUniforms(scene, camPos, fog);
+
+        _renderers.Clear();
+        scene.FindAll(_renderers);
+        _transparentCount = 0;
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            Renderer r = _renderers[i];
+            if (!r.Enabled || r.Mesh is null) continue;
+            Material? m = r.DrawMaterial;
+            if (m is not null && IsTransparent(m))
+            {
+                Matrix4x4 model = r.Transform.LocalToWorld;
+                Vector3 centre = Vector3.Transform(r.Mesh.Bounds.Center, model);
+                AddTransparent(new DrawItem(r, Vector3.DistanceSquared(centre, camPos)));
+                continue;
+            }
+            DrawRenderer(r);
+        }
+
+        _lines.Clear();
+        scene.FindAll(_lines);
+        if (_lines.Count > 0)
+        {
+            Rlgl.DisableBackfaceCulling();
+            _billboards.DrawLines(_lines, camPos, fog);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+        }
+
+        if (_transparentCount > 0)
+        {
+            // A cached comparison: sorting with an IComparer would wrap it in a new delegate each frame.
+            _transparent.AsSpan(0, _transparentCount).Sort(_farthestFirst);
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < _transparentCount; i++) DrawRenderer(_transparent[i].Renderer);
+            Rlgl.EnableDepthMask();
+            Array.Clear(_transparent, 0, _transparentCount);
+        }
+
+        _effects.Clear();
+        scene.FindAll(_effects);
+        if (_effects.Count > 0)
+        {
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthMask();
+            ParticlesDrawn = _billboards.DrawParticles(_effects, camPos, ct.Right, ct.Up, fog);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+        }
+
+        End3D();
+    }
+
+    private static bool IsTransparent(Material m)
+    {
+        if (m.Shader == ShaderKind.Liquid) return LiquidTint(m).A < 0.999f;
+        return m.Color.A < 0.999f;
+    }
+
+    private static Color LiquidTint(Material m) => m.HasColor("_Tint") ? m.GetColor("_Tint") : m.Color;
+
+    private void AddTransparent(DrawItem item)
+    {
+        if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
+        _transparent[_transparentCount++] = item;
+    }
+
+    private void DrawRenderer(Renderer r)
+    {
+        Mesh mesh = r.Mesh!;
+        Material? m = r.DrawMaterial;
+        ShaderKind kind = m?.Shader ?? ShaderKind.Lit;
+        Matrix4x4 model = r.Transform.LocalToWorld;
+        float swell = r is SkinnedMeshRenderer skinned ? skinned.GetBlendShapeWeight(0) / 100f * mesh.SwellDistance : 0f;
+
+        ShaderProgram program;
+        MeshUniforms u;
+        bool twoSided = false;
+        switch (kind)
+        {
+            case ShaderKind.Liquid:
+            {
+                program = _liquid;
+                u = _liquidU;
+                Color tint = m is null ? Color.White : LiquidTint(m);
+                Color top = m is not null && m.HasColor("_TopColor") ? m.GetColor("_TopColor") : tint.Shade(1.35f);
+                float fraction = m is null ? 1f : LiquidLevel.FilledFraction(m);
+                program.Set(u.Tint, tint.Rgba());
+                program.Set(u.TopColor, top.Rgba());
+                program.Set(u.SurfaceY, LiquidLevel.WorldSurfaceY(mesh.Bounds, model, fraction));
+                program.Set(u.Wobble, m is null ? Vector2.Zero : new Vector2(m.GetFloat("_WobbleX"), m.GetFloat("_WobbleZ")));
+                program.Set(u.ObjectCenter, Vector3.Transform(mesh.Bounds.Center, model));
+                twoSided = true;
+                break;
+            }
+            case ShaderKind.Lit:
+                program = _lit;
+                u = _litU;
+                program.Set(u.BaseColor, (m?.Color ?? Color.White).Rgba());
+                break;
+            default:
+                program = _unlit;
+                u = _unlitU;
+                program.Set(u.BaseColor, (m?.Color ?? Color.White).Rgba());
+                break;
+        }
+        if (swell != u.LastSwell)
+        {
+            program.Set(u.Swell, swell);
+            u.LastSwell = swell;
+        }
+
+        bool mirrored = GlMapping.Mirrors(model);
+        if (twoSided) Rlgl.DisableBackfaceCulling();
+        else if (mirrored) Rlgl.SetCullFace(GlMapping.CullGlBack);
+
+        GpuMesh gpu = _meshes.Get(mesh);
+        Matrix4x4 transform = GlMapping.ToRaylib(model);
+        Raylib_cs.Material material = program.Material;
+        for (int p = 0; p < gpu.Parts.Length; p++)
+        {
+            Raylib.DrawMesh(gpu.Parts[p], material, transform);
+            DrawCalls++;
+        }
+
+        if (twoSided) Rlgl.EnableBackfaceCulling();
+        else if (mirrored) Rlgl.SetCullFace(GlMapping.CullOurInside);
+    }
+
+    private void SetFrameUniforms(RocketEngine.Scene scene, Vector3 camPos, in FogState fog)
+    {
+        Vector3 lightDir = DefaultLightDirection;
+        Vector3 lightColor = Vector3.One;
+        _lights.Clear();
+        scene.FindAll(_lights);
+        for (int i = 0; i < _lights.Count; i++)
+        {
+            Light light = _lights[i];
+            if (!light.Enabled) continue;
+            lightDir = light.Transform.Forward;
+            lightColor = light.Color.Rgb() * light.Intensity;
+            break;
+        }
+        Vector3 ambient = scene.Ambient.Rgb();
+        SetFrame(_lit, _litU, lightDir, lightColor, ambient, camPos, fog);
+        SetFrame(_unlit, _unlitU, lightDir, lightColor, ambient, camPos, fog);
+        SetFrame(_liquid, _liquidU, lightDir, lightColor, ambient, camPos, fog);
+    }
+
+    private static void SetFrame(ShaderProgram p, MeshUniforms u, Vector3 lightDir, Vector3 lightColor, Vector3 ambient, Vector3 camPos, in FogState fog)
+    {
+        p.Set(u.LightDir, lightDir);
+        p.Set(u.LightColor, lightColor);
+        p.Set(u.Ambient, ambient);
+        p.Set(u.CameraPos, camPos);
+        p.Set(u.FogColor, fog.Uniform);
+        p.Set(u.FogRange, fog.Range);
+    }
+
+    private void DrawSky(Material sky, Camera camera, Quaternion camRot, float aspect)
+    {
+        float blend = MathX.Clamp01(sky.GetFloat("_Blend"));
+        Color top = MathX.Lerp(SkyColor(sky, "_TopColorA", DefaultSkyTop), SkyColor(sky, "_TopColorB", DefaultSkyTop), blend);
+        Color bottom = MathX.Lerp(SkyColor(sky, "_BottomColorA", DefaultSkyBottom), SkyColor(sky, "_BottomColorB", DefaultSkyBottom), blend);
+        float tanY = MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f);
+        _sky.Set(_skyU.Resolution, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        _sky.Set(_skyU.Right, Vector3.Transform(Vector3.UnitX, camRot));
+        _sky.Set(_skyU.Up, Vector3.Transform(Vector3.UnitY, camRot));
+        _sky.Set(_skyU.Forward, Vector3.Transform(Vector3.UnitZ, camRot));
+        _sky.Set(_skyU.TanHalf, new Vector2(tanY * aspect, tanY));
+        _sky.Set(_skyU.Top, top.Rgb());
+        _sky.Set(_skyU.Bottom, bottom.Rgb());
+        Raylib.BeginShaderMode(_sky.Shader);
+        Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+    }
+
+    private static Color SkyColor(Material sky, string name, Color fallback) => sky.HasColor(name) ? sky.GetColor(name) : fallback;
+
+    private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixProjection(GlMapping.ToRaylib(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(GlMapping.ToRaylib(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(GlMapping.CullOurInside);
+    }
+
+    private static void End3D()
+    {
+        // Raylib's end of a 3D pass: flush, restore the 2D projection, depth test off.
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(GlMapping.CullGlBack);
+    }
+
+    public void Dispose()
+    {
+        _billboards.Dispose();
+        _meshes.Dispose();
+        _lit.Dispose();
+        _unlit.Dispose();
+        _liquid.Dispose();
+        _sky.Dispose();
+    }
+
+    private readonly record struct DrawItem(Renderer Renderer, float DistanceSquared);
+
+    private sealed class MeshUniforms
+    {
+        public MeshUniforms(ShaderProgram p)
+        {
+            BaseColor = p.Location("baseColor");
+            Swell = p.Location("swell");
+            LightDir = p.Location("lightDir");
+            LightColor = p.Location("lightColor");
+            Ambient = p.Location("ambient");
+            CameraPos = p.Location("cameraPos");
+            FogColor = p.Location("fogColor");
+            FogRange = p.Location("fogRange");
+            Tint = p.Location("tint");
+            TopColor = p.Location("topColor");
+            SurfaceY = p.Location("surfaceY");
+            Wobble = p.Location("wobble");
+            ObjectCenter = p.Location("objectCenter");
+        }
+
+        public int BaseColor { get; }
+        public int Swell { get; }
+        public int LightDir { get; }
+        public int LightColor { get; }
+        public int Ambient { get; }
+        public int CameraPos { get; }
+        public int FogColor { get; }
+        public int FogRange { get; }
+        public int Tint { get; }
+        public int TopColor { get; }
+        public int SurfaceY { get; }
+        public int Wobble { get; }
+        public int ObjectCenter { get; }
+
+        /// <summary>The swell last uploaded (most meshes never swell, so the upload is mostly skipped).</summary>
+        public float LastSwell { get; set; } = float.NaN;
+    }
+
+    private sealed class SkyUniforms
+    {
+        public SkyUniforms(ShaderProgram p)
+        {
+            Resolution = p.Location("resolution");
+            Right = p.Location("camRight");
+            Up = p.Location("camUp");
+            Forward = p.Location("camForward");
+            TanHalf = p.Location("tanHalf");
+            Top = p.Location("topColor");
+            Bottom = p.Location("bottomColor");
+        }
+
+        public int Resolution { get; }
+        public int Right { get; }
+        public int Up { get; }
+        public int Forward { get; }
+        public int TanHalf { get; }
+        public int Top { get; }
+        public int Bottom { get; }
+    }
+}

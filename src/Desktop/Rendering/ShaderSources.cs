@@ -1,0 +1,157 @@
+namespace RocketWorkshop.Desktop.Rendering;
+
+/// <summary>GLSL 330 sources of the scene's shaders. Lighting and fog work in world space.</summary>
+internal static class ShaderSources
+{
+    /// <summary>Shared by lit, unlit and liquid: the swell moves vertices out along their normals.</summary>
+    public const string MeshVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform float swell;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec3 p = vertexPosition + vertexNormal * swell;
+            fragWorld = (matModel * vec4(p, 1.0)).xyz;
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            gl_Position = mvp * vec4(p, 1.0);
+        }
+        """;
+
+    private const string Common = """
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 cameraPos;
+        uniform vec4 fogColor;
+        uniform vec2 fogRange;
+
+        // Soft, toy-like light: wrapped diffuse key light, sky/ground ambient, a gentle highlight and rim.
+        vec3 toyLight(vec3 albedo, vec3 n, vec3 world)
+        {
+            vec3 l = -lightDir;
+            vec3 v = normalize(cameraPos - world);
+            float ndl = dot(n, l);
+            float wrap = clamp((ndl + 0.45) / 1.45, 0.0, 1.0);
+            float hemi = n.y * 0.5 + 0.5;
+            vec3 amb = ambient * mix(0.42, 0.7, hemi);
+            vec3 h = normalize(l + v);
+            float spec = pow(max(dot(n, h), 0.0), 36.0) * 0.22 * smoothstep(0.0, 0.2, ndl);
+            float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0) * 0.28;
+            return albedo * (amb + lightColor * wrap * 0.7) + lightColor * spec + rim * mix(ambient, vec3(1.0), 0.55);
+        }
+
+        vec3 fog(vec3 c, vec3 world)
+        {
+            if (fogColor.a < 0.5) return c;
+            float d = distance(world, cameraPos);
+            float f = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            return mix(c, fogColor.rgb, f);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        uniform vec4 baseColor;
+        out vec4 finalColor;
+        """ + "\n" + Common + "\n" + """
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            finalColor = vec4(fog(toyLight(baseColor.rgb, n, fragWorld), fragWorld), baseColor.a);
+        }
+        """;
+
+    public const string UnlitFragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        uniform vec4 baseColor;
+        out vec4 finalColor;
+        """ + "\n" + Common + "\n" + """
+        void main()
+        {
+            finalColor = vec4(fog(baseColor.rgb, fragWorld), baseColor.a);
+        }
+        """;
+
+    /// <summary>
+    /// The model below a horizontal plane (tilted by the wobble) is liquid: its outside in the tint, its
+    /// inside — seen through the cut, so it reads as the surface — in the top colour.
+    /// </summary>
+    public static readonly string LiquidFragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        uniform vec4 tint;
+        uniform vec4 topColor;
+        uniform float surfaceY;
+        uniform vec2 wobble;
+        uniform vec3 objectCenter;
+        out vec4 finalColor;
+        """ + "\n" + Common + "\n" + """
+        void main()
+        {
+            vec3 rel = fragWorld - objectCenter;
+            float surface = surfaceY + wobble.x * rel.x + wobble.y * rel.z;
+            if (fragWorld.y > surface) discard;
+            vec3 c;
+            float a;
+            if (OUTSIDE)
+            {
+                vec3 n = normalize(fragNormal);
+                c = toyLight(tint.rgb, n, fragWorld);
+                // A bright band just under the surface line, like a meniscus.
+                c = mix(c, topColor.rgb, smoothstep(0.035, 0.0, surface - fragWorld.y) * 0.55);
+                a = tint.a;
+            }
+            else
+            {
+                vec3 up = normalize(vec3(-wobble.x, 1.0, -wobble.y));
+                c = toyLight(topColor.rgb, up, fragWorld);
+                a = max(tint.a, topColor.a);
+            }
+            finalColor = vec4(fog(c, fragWorld), a);
+        }
+        """.Replace("OUTSIDE", GlMapping.OutsideFacing);
+
+    /// <summary>Drawn on a full-window rectangle: a gradient by the height of the view ray.</summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        uniform vec2 resolution;
+        uniform vec3 camRight;
+        uniform vec3 camUp;
+        uniform vec3 camForward;
+        uniform vec2 tanHalf;
+        uniform vec3 topColor;
+        uniform vec3 bottomColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
+            vec3 dir = normalize(camForward + camRight * (ndc.x * tanHalf.x) + camUp * (ndc.y * tanHalf.y));
+            float t = smoothstep(-0.3, 0.45, dir.y);
+            vec3 c = mix(bottomColor, topColor, t);
+            // A soft brighter band along the horizon.
+            c += (1.0 - abs(dir.y) * 4.0) * 0.06 * step(abs(dir.y), 0.25);
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+}
