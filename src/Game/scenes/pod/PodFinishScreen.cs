@@ -27,6 +27,8 @@ public static class PodFinishScreen
         SceneObject cameraObject = kit.Empty(root, "FinishCamera", new Vector3(0f, 2.6f, -8.2f), new Vector3(9f, 0f, 0f));
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
+        // Out of fuel, the finish screen comes up while the pod camera is still live: this one must win.
+        camera.Depth = 1f;
 
         SceneObject podium = RacerModels.Podium(kit, root);
         kit.Part(root, "Stage", kit.Mesh("pod-finish-stage", () => MeshBuilder.Cylinder(3.4f, 0.3f, 24)), Palette.Cream, new Vector3(0f, 0.15f, 0.2f));

@@ -11,7 +11,7 @@ public static class PodHud
 {
     public sealed record Parts(SceneObject RaceHud, RankManager Standings, Slider[] ProgressBars, Label Comment, SceneObject LowFuel);
 
-    /// <param name="racers">The racers in grid order: the standings list them so before anyone reports, and each gets a progress bar.</param>
+    /// <param name="racers">The racers in grid order: the standings list them so until the first report, and each gets a progress bar.</param>
     public static Parts Build(Scene scene, SceneObject parent, IReadOnlyList<(string Name, Color Colour)> racers)
     {
         SceneObject canvas = UiKit.Canvas(scene, parent, "PodUI");
@@ -38,6 +38,7 @@ public static class PodHud
         }
         RankManager ranks = panel.SceneObject.AddComponent<RankManager>();
         ranks.txtRanks = labels;
+        panel.SceneObject.AddComponent<StandingsReporter>();
         return ranks;
     }
 

@@ -21,12 +21,17 @@ public static class PodRacers
     /// <summary>A bot on the grid: name, colour, drive force, lane (lateral offset, + is the outside) and grid distance.</summary>
     public readonly record struct BotSpec(string Name, Color Colour, float DriveForce, float Lane, float GridDistance);
 
-    /// <summary>The bots, front row first. Lanes keep to the inside half, clear of the player's outside lane.</summary>
+    /// <summary>
+    /// The bots, front row first, named as the standings call them. Lanes keep to the inside half, clear of the
+    /// player's outside lane. Their drag is their drive ÷ 100 (fixed at the first frame), so the top speeds are
+    /// about 38.5, 37.5 and 35: the fastest beats a perfect start that only rides the walls; a perfect or good
+    /// start on a clean line beats the rest.
+    /// </summary>
     public static BotSpec[] Bots() => new BotSpec[]
     {
-        new("Red Bot", Palette.Red, 144f, -7f, 16f),
-        new("Purple Bot", Palette.Purple, 138f, 1f, 16f),
-        new("Green Bot", Palette.Green, 124f, -3f, 6f),
+        new("Bot 1", Palette.Red, 144f, -7f, 16f),
+        new("Bot 2", Palette.Purple, 138f, 1f, 16f),
+        new("Bot 3", Palette.Green, 124f, -3f, 6f),
     };
 
     public const float PlayerLane = 6f;
