@@ -9,5 +9,6 @@ public static class GameScenes
     public static void Register(SceneRegistry registry)
     {
         registry.Register(LevelScene.Name, LevelScene.Build);
+        registry.Register(PodRaceScene.Name, PodRaceScene.Build);
     }
 }

@@ -14,25 +14,32 @@ public static class PodEffects
     {
         spot.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         ParticleEffect fx = spot.GetComponent<ParticleEffect>() ?? spot.AddComponent<ParticleEffect>();
-        fx.Rate = 45f;
-        fx.Lifetime = 0.35f;
-        fx.Speed = 7f;
-        fx.Spread = 0.12f;
-        fx.StartSize = 0.75f;
+        // A short flame that stays on its nozzle at any speed.
+        fx.LocalSpace = true;
+        fx.Rate = 70f;
+        fx.Lifetime = 0.3f;
+        fx.Speed = 6f;
+        fx.Spread = 0.1f;
+        fx.StartSize = 0.7f;
         fx.EndSize = 0.15f;
         fx.StartColor = flame;
-        fx.EndColor = new Color(1f, 0.35f, 0.1f, 0f);
-        fx.EmitRadius = 0.15f;
-        fx.MaxParticles = 48;
+        fx.EndColor = new Color(1f, 0.85f, 0.3f, 0f);
+        fx.EmitRadius = 0.12f;
+        fx.MaxParticles = 40;
         return fx;
     }
 
-    /// <summary>A shower of confetti of one colour falling over a strip <paramref name="halfWidth"/> to each side.</summary>
-    public static ParticleEffect Confetti(Scene scene, SceneObject parent, string name, Color colour, float halfWidth)
+    /// <summary>
+    /// The <paramref name="index"/>th shower of confetti, of one colour, over a strip <paramref name="halfWidth"/>
+    /// to each side. Emitters draw the same random sequence, so each one emits at its own rate and spot to
+    /// keep the colours apart.
+    /// </summary>
+    public static ParticleEffect Confetti(Scene scene, SceneObject parent, int index, Color colour, float halfWidth)
     {
-        SceneObject o = scene.CreateObject(name, parent);
+        SceneObject o = scene.CreateObject("Confetti " + (index + 1), parent);
+        o.Transform.LocalPosition = new Vector3((index % 3 - 1) * 0.37f * halfWidth, index * 0.15f, (index % 2) * 0.8f);
         ParticleEffect fx = o.AddComponent<ParticleEffect>();
-        fx.Rate = 30f;
+        fx.Rate = 26f + 3.7f * index;
         fx.Lifetime = 2.6f;
         fx.Speed = 5f;
         fx.Spread = 1f;

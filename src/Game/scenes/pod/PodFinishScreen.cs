@@ -31,7 +31,6 @@ public static class PodFinishScreen
         camera.Depth = 1f;
 
         SceneObject podium = RacerModels.Podium(kit, root);
-        kit.Part(root, "Stage", kit.Mesh("pod-finish-stage", () => MeshBuilder.Cylinder(3.4f, 0.3f, 24)), Palette.Cream, new Vector3(0f, 0.15f, 0.2f));
         SceneObject[] places = { podium.FindDescendant("Place1")!, podium.FindDescendant("Place2")!, podium.FindDescendant("Place3")! };
 
         // Figures in the bots' looks; the one on the player's step takes the player's character skin.
@@ -50,17 +49,32 @@ public static class PodFinishScreen
         var spots = new SceneObject[3];
         for (int i = 0; i < spots.Length; i++) spots[i] = kit.Empty(root, "YouSpot" + (i + 1), places[i].Transform.LocalPosition + new Vector3(0f, 2.1f, 0f));
         finish.positions = spots;
-        SceneObject you = kit.Part(root, "YouText", kit.Mesh("pod-you-marker", PodMeshes.YouMarker), Palette.Yellow,
-            spots[0].Transform.LocalPosition, scale: new Vector3(0.55f));
-        finish.youText = you;
+        finish.youText = YouMarker(kit, root, spots[0].Transform.LocalPosition);
 
         SceneObject confetti = kit.Empty(root, "FinishConfetti", new Vector3(0f, 4.5f, 0f), active: false);
         Color[] colours = { Palette.Red, Palette.Yellow, Palette.Blue, Palette.Green, Palette.Pink };
-        for (int i = 0; i < colours.Length; i++) PodEffects.Confetti(scene, confetti, "Confetti " + (i + 1), colours[i], 2.5f).Speed = 3f;
+        for (int i = 0; i < colours.Length; i++)
+        {
+            ParticleEffect fx = PodEffects.Confetti(scene, confetti, i, colours[i], 2.5f);
+            fx.Speed = 3f;
+            fx.StartSize = fx.EndSize = 0.16f;
+        }
         finish.confetti = confetti;
 
         Overlay(scene, root, finish);
         return finish;
+    }
+
+    /// <summary>"YOU" in bright unlit letters on a dark badge, so it reads against sky and grass alike.</summary>
+    private static SceneObject YouMarker(ModelKit kit, SceneObject root, Vector3 at)
+    {
+        SceneObject marker = kit.Empty(root, "YouText", at);
+        marker.Transform.LocalScale = new Vector3(0.5f);
+        SceneObject letters = kit.Part(marker, "Letters", kit.Mesh("pod-you-letters", PodMeshes.YouLetters), Palette.Yellow, Vector3.Zero);
+        letters.GetComponent<MeshRenderer>()!.SharedMaterial = kit.Material(Palette.Yellow, ShaderKind.Unlit);
+        kit.Part(marker, "Badge", kit.Mesh("pod-you-badge", () => MeshBuilder.RoundedBox(new Vector3(3.9f, 1.6f, 0.2f), 0.4f)),
+            Palette.Navy, new Vector3(0f, 0f, 0.25f));
+        return marker;
     }
 
     private static void Overlay(Scene scene, SceneObject root, FinishScreenController_Pod finish)

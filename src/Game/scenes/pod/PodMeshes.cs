@@ -53,33 +53,33 @@ public static class PodMeshes
     }
 
     /// <summary>The word "YOU" in chunky block letters about 1 unit tall, centred, facing −z, with an arrow below pointing down.</summary>
-    public static Mesh YouMarker()
+    public static Mesh YouLetters()
     {
         Mesh box = MeshBuilder.Box(Vector3.One);
         var parts = new List<(Mesh, Matrix4x4)>();
-        const float t = 0.24f; // stroke
-        const float d = 0.24f; // depth
+        const float t = 0.26f; // stroke
+        const float d = 0.2f; // depth
 
         // Y
-        float x = -1.05f;
-        parts.Add((box, Block(new Vector3(t, 0.55f, d), new Vector3(x, -0.22f, 0f), 0f)));
-        parts.Add((box, Block(new Vector3(t, 0.62f, d), new Vector3(x - 0.17f, 0.26f, 0f), 28f)));
-        parts.Add((box, Block(new Vector3(t, 0.62f, d), new Vector3(x + 0.17f, 0.26f, 0f), -28f)));
+        float x = -1.15f;
+        parts.Add((box, Block(new Vector3(t, 0.55f, d), new Vector3(x, -0.23f, 0f), 0f)));
+        parts.Add((box, Block(new Vector3(t, 0.66f, d), new Vector3(x - 0.18f, 0.24f, 0f), 30f)));
+        parts.Add((box, Block(new Vector3(t, 0.66f, d), new Vector3(x + 0.18f, 0.24f, 0f), -30f)));
 
         // O
-        Mesh ring = MeshBuilder.Torus(0.36f, t * 0.5f, 20, 8);
-        parts.Add((ring, Matrix4x4.CreateScale(0.85f, 1f, 1.25f) * Matrix4x4.CreateRotationX(MathF.PI / 2f)));
+        Mesh ring = MeshBuilder.Torus(0.33f, t * 0.5f, 20, 8);
+        parts.Add((ring, Matrix4x4.CreateScale(0.9f, 1f, 1.3f) * Matrix4x4.CreateRotationX(MathF.PI / 2f)));
 
-        // U
-        x = 1.05f;
-        parts.Add((box, Block(new Vector3(t, 0.8f, d), new Vector3(x - 0.3f, 0.08f, 0f), 0f)));
-        parts.Add((box, Block(new Vector3(t, 0.8f, d), new Vector3(x + 0.3f, 0.08f, 0f), 0f)));
-        parts.Add((box, Block(new Vector3(0.6f + t, t, d), new Vector3(x, -0.38f, 0f), 0f)));
+        // U: the uprights run down through the foot, so the letter is one piece.
+        x = 1.15f;
+        parts.Add((box, Block(new Vector3(t, 1f, d), new Vector3(x - 0.33f, 0f, 0f), 0f)));
+        parts.Add((box, Block(new Vector3(t, 1f, d), new Vector3(x + 0.33f, 0f, 0f), 0f)));
+        parts.Add((box, Block(new Vector3(0.66f + t, t, d), new Vector3(x, -0.5f + t * 0.5f, 0f), 0f)));
 
         // Arrow pointing down at the figure.
-        Mesh cone = MeshBuilder.Cone(0.3f, 0.45f, 10);
-        parts.Add((cone, Matrix4x4.CreateScale(1f, 1f, 0.6f) * Matrix4x4.CreateRotationZ(MathF.PI) * Matrix4x4.CreateTranslation(0f, -0.95f, 0f)));
-        return MeshBuilder.Merge(parts, "YouMarker");
+        Mesh cone = MeshBuilder.Cone(0.32f, 0.45f, 10);
+        parts.Add((cone, Matrix4x4.CreateScale(1f, 1f, 0.5f) * Matrix4x4.CreateRotationZ(MathF.PI) * Matrix4x4.CreateTranslation(0f, -1.05f, 0f)));
+        return MeshBuilder.Merge(parts, "YouLetters");
     }
 
     /// <summary>A box scaled to <paramref name="size"/>, turned about z by <paramref name="degrees"/>, placed at <paramref name="at"/>.</summary>

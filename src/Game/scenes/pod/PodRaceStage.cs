@@ -55,7 +55,9 @@ public static class PodRaceStage
 
         Camera camera = PodCamera(kit, root, playerPod);
 
-        (SceneObject _, SceneObject arrow, Animator swing) = PodStartSign.Build(kit, root, layout.Point(62f) + new Vector3(0f, 7.5f, 0f));
+        // The gauge floats ahead of the player's pod, under the camera's line of sight and over the bots ahead.
+        (SceneObject _, SceneObject arrow, Animator swing) = PodStartSign.Build(kit, root,
+            layout.Point(PodRacers.PlayerGridDistance + 24f, PodRacers.PlayerLane) + new Vector3(0f, 3f, 0f));
         start.startanimation = swing;
         start.startingarrow = arrow;
 

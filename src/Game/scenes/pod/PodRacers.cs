@@ -29,13 +29,13 @@ public static class PodRacers
     /// </summary>
     public static BotSpec[] Bots() => new BotSpec[]
     {
-        new("Bot 1", Palette.Red, 144f, -7f, 16f),
-        new("Bot 2", Palette.Purple, 138f, 1f, 16f),
-        new("Bot 3", Palette.Green, 124f, -3f, 6f),
+        new("Bot 1", Palette.Red, 144f, -7f, 32f),
+        new("Bot 2", Palette.Purple, 138f, 1f, 32f),
+        new("Bot 3", Palette.Green, 124f, -3f, 22f),
     };
 
     public const float PlayerLane = 6f;
-    public const float PlayerGridDistance = 6f;
+    public const float PlayerGridDistance = 22f;
 
     public static (SceneObject Pod, VehicleMovement Movement, PlayerInput Input, TrackPoint Progress) Player(
         ModelKit kit, SceneObject parent, PodTrackLayout layout)

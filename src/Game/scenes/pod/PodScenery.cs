@@ -71,16 +71,16 @@ public static class PodScenery
         rocks = new List<Matrix4x4>();
 
         // Outside the walls, in a band around the track, and in the infield.
-        for (int i = 0; i < 70; i++)
+        for (int i = 0; i < 150; i++)
         {
             float s = Range(0f, layout.Length);
             bool outside = i % 3 != 0;
-            float lateral = outside ? Range(clear, clear + 45f) : -Range(clear, layout.CornerRadius + 20f);
+            float lateral = outside ? clear + Range(0f, 1f) * Range(0f, 50f) : -Range(clear, layout.CornerRadius + 20f);
             Vector3 at = layout.Point(s, lateral);
             if (!outside && InfieldBlocked(layout, at)) continue;
             trees.Add(PodMeshes.Place(new Vector3(Range(0.8f, 1.5f)), Range(0f, 360f), at));
         }
-        for (int i = 0; i < 34; i++)
+        for (int i = 0; i < 50; i++)
         {
             float s = Range(0f, layout.Length);
             float lateral = (i % 2 == 0 ? 1f : -1f) * Range(clear, clear + 30f);

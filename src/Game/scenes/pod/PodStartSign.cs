@@ -40,9 +40,9 @@ public static class PodStartSign
         Band(kit, display, "BandPoorR", Palette.Orange, -SwingDegrees - 8f, -z3);
 
         SceneObject arrow = kit.Empty(display, "StartArrow", new Vector3(0f, 0f, -0.45f));
-        kit.Part(arrow, "Shaft", kit.Mesh("pod-arrow-shaft", () => MeshBuilder.Box(new Vector3(0.45f, 4.6f, 0.25f))), Palette.White, new Vector3(0f, 2.3f, 0f));
-        kit.Part(arrow, "Tip", kit.Mesh("pod-arrow-tip", () => MeshBuilder.Cone(0.75f, 1.3f, 12)), Palette.White, new Vector3(0f, 5.1f, 0f), scale: new Vector3(1f, 1f, 0.35f));
-        kit.Part(display, "Hub", kit.Mesh("pod-gauge-hub", () => MeshBuilder.Cylinder(0.7f, 0.4f, 14)), Palette.Yellow, new Vector3(0f, 0f, -0.65f), new Vector3(90f, 0f, 0f));
+        Unlit(kit, kit.Part(arrow, "Shaft", kit.Mesh("pod-arrow-shaft", () => MeshBuilder.Box(new Vector3(0.45f, 4.6f, 0.25f))), Palette.White, new Vector3(0f, 2.3f, 0f)), Palette.White);
+        Unlit(kit, kit.Part(arrow, "Tip", kit.Mesh("pod-arrow-tip", () => MeshBuilder.Cone(0.75f, 1.3f, 12)), Palette.White, new Vector3(0f, 5.1f, 0f), scale: new Vector3(1f, 1f, 0.35f)), Palette.White);
+        Unlit(kit, kit.Part(display, "Hub", kit.Mesh("pod-gauge-hub", () => MeshBuilder.Cylinder(0.7f, 0.4f, 14)), Palette.Yellow, new Vector3(0f, 0f, -0.65f), new Vector3(90f, 0f, 0f)), Palette.Yellow);
 
         Animator swing = arrow.AddComponent<Animator>();
         swing.AddState("Swing", new AnimationClip("Swing", 2f * SweepSeconds, loop: true)
@@ -59,7 +59,15 @@ public static class PodStartSign
     private static void Band(ModelKit kit, SceneObject display, string name, Color colour, float from, float to)
     {
         Mesh wedge = kit.Mesh("pod-gauge-" + name, () => PodMeshes.Wedge(Inner, Outer, from, to, name));
-        kit.Part(display, name, wedge, colour, new Vector3(0f, 0f, -0.1f)).GetComponent<MeshRenderer>()!.CastsShadow = false;
+        Unlit(kit, kit.Part(display, name, wedge, colour, new Vector3(0f, 0f, -0.1f)), colour);
+    }
+
+    /// <summary>The gauge's face is drawn unlit, so its colours read the same from any side the sun comes.</summary>
+    private static void Unlit(ModelKit kit, SceneObject part, Color colour)
+    {
+        MeshRenderer r = part.GetComponent<MeshRenderer>()!;
+        r.SharedMaterial = kit.Material(colour, ShaderKind.Unlit);
+        r.CastsShadow = false;
     }
 
     /// <summary>"Tap when the arrow points up!" near the bottom of the screen, on a canvas of the display so it hides with it.</summary>

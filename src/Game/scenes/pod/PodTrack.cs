@@ -124,7 +124,9 @@ public static class PodTrack
             {
                 if (i % 2 != parity) continue;
                 (Vector3 centre, float yaw, float length) = Chord(layout, stations[i], stations[i + 1], side);
-                placements.Add(PodMeshes.Place(new Vector3(WallThickness, WallHeight, length + 0.3f), yaw, centre + new Vector3(0f, WallHeight * 0.5f, 0f)));
+                // Blocks along a bend meet at an angle: a little overlap closes the wedge between them.
+                bool inBend = Vector3.Dot(layout.Tangent(stations[i]), layout.Tangent(stations[i + 1])) < 0.99999f;
+                placements.Add(PodMeshes.Place(new Vector3(WallThickness, WallHeight, length + (inBend ? 0.3f : 0f)), yaw, centre + new Vector3(0f, WallHeight * 0.5f, 0f)));
             }
         }
         return MeshBuilder.Merge(box, placements, "Walls");
@@ -172,7 +174,7 @@ public static class PodTrack
 
         SceneObject confetti = kit.Empty(line, "Confetti", new Vector3(0f, 8f, 0f), active: false);
         Color[] colours = { Palette.Red, Palette.Yellow, Palette.Blue, Palette.Green, Palette.Pink };
-        for (int i = 0; i < colours.Length; i++) PodEffects.Confetti(kit.Scene, confetti, "Confetti " + (i + 1), colours[i], half);
+        for (int i = 0; i < colours.Length; i++) PodEffects.Confetti(kit.Scene, confetti, i, colours[i], half);
         finish.confetti = confetti;
         return finish;
     }

@@ -1,0 +1,32 @@
+using RocketEngine;
+
+namespace RocketWorkshop.Scenes;
+
+/// <summary>
+/// "PodRace": the level scene with the workshop already handed over to the pod race, for working on the race
+/// without going through the workshop (and for its play scripts). The rocket's handling is 25 here, so a 4x
+/// start is a good one and a 3x or 2x start runs out of fuel.
+/// </summary>
+public static class PodRaceScene
+{
+    public const string Name = "PodRace";
+
+    public const float Handling = 25f;
+
+    public static void Build(Scene scene)
+    {
+        LevelScene.Build(scene);
+        SceneObject race = scene.FindObject(PodRace.RootName)!;
+        Pod_Racer_Controller start = race.GetComponent<Pod_Racer_Controller>()!;
+        if (start.transition_Screen is null)
+        {
+            start.transition_Screen = scene.CreateObject("StatsStandIn", null, active: false).AddComponent<Transition_ScreenController>();
+        }
+        start.transition_Screen.totalhandling = Handling;
+        start.selectedCharacter = CharacterModels.Build(new ModelKit(scene), null, 0);
+        start.selectedCharacter.SetActive(false);
+
+        scene.FindObject("Workshop")!.SetActive(false);
+        race.SetActive(true);
+    }
+}
