@@ -33,7 +33,7 @@ public static class PodRaceStage
         sun.AddComponent<Light>().Intensity = 1.1f;
 
         SceneObject track = PodTrack.Build(kit, root, layout);
-        WaypointsManager waypoints = PodTrack.Waypoints(kit, track, layout, from: 2f, spacing: 20f);
+        PodTrack.Waypoints(kit, track, layout, from: 2f, spacing: 20f);
         Finish_PodRacer finishLine = PodTrack.FinishLine(kit, track, layout);
         PodScenery.Build(kit, root, layout);
         PodScenery.Sky(ctx.Scene);
@@ -42,14 +42,11 @@ public static class PodRaceStage
         (SceneObject playerPod, VehicleMovement movement, PlayerInput input, TrackPoint playerProgress) = PodRacers.Player(kit, root, layout);
         SceneObject botPods = kit.Empty(root, "BotPods", Vector3.Zero);
         SceneObject routes = kit.Empty(botPods, "Routes", Vector3.Zero);
-        var bots = new List<Bot_Pod_Controller>();
         var botProgress = new List<TrackPoint>();
         var racers = new List<(string Name, Color Colour)> { ("You", Palette.Blue) };
         foreach (PodRacers.BotSpec spec in PodRacers.Bots())
         {
-            (Bot_Pod_Controller driver, TrackPoint progress) = PodRacers.Bot(kit, botPods, routes, layout, spec);
-            bots.Add(driver);
-            botProgress.Add(progress);
+            botProgress.Add(PodRacers.Bot(kit, botPods, routes, layout, spec));
             racers.Add((spec.Name, spec.Colour));
         }
 
@@ -74,18 +71,12 @@ public static class PodRaceStage
         return new PodRace
         {
             Root = root,
-            Layout = layout,
             Start = start,
             PlayerPod = playerPod,
-            PlayerMovement = movement,
-            PlayerInput = input,
-            RocketMountL = playerPod.FindDescendant("RocketMountL")!,
-            RocketMountR = playerPod.FindDescendant("RocketMountR")!,
-            Bots = bots,
-            Waypoints = waypoints,
-            FinishLine = finishLine,
+            RocketMountL = movement.rocketBody[0].SceneObject,
+            RocketMountR = movement.rocketBody[1].SceneObject,
             Camera = camera,
-            Standings = hud.Standings,
+            FinishLine = finishLine,
             FinishScreen = finishScreen,
         };
     }
@@ -95,12 +86,12 @@ public static class PodRaceStage
     {
         SceneObject o = kit.Empty(root, "PodCamera", Vector3.Zero);
         Camera camera = o.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
+        camera.FieldOfView = 64f;
         camera.Far = 900f;
         FollowRig rig = o.AddComponent<FollowRig>();
         rig.Target = playerPod.Transform;
-        rig.Offset = new Vector3(0f, 5f, -12f);
-        rig.LookHeight = 2f;
+        rig.Offset = new Vector3(0f, 6.5f, -14f);
+        rig.LookHeight = 2.5f;
         rig.Rate = 5f;
         rig.SnapToTarget();
         return camera;

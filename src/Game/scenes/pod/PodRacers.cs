@@ -24,8 +24,8 @@ public static class PodRacers
     /// <summary>
     /// The bots, front row first, named as the standings call them. Lanes keep to the inside half, clear of the
     /// player's outside lane. Their drag is their drive ÷ 100 (fixed at the first frame), so the top speeds are
-    /// about 38.5, 37.5 and 35: the fastest beats a perfect start that only rides the walls; a perfect or good
-    /// start on a clean line beats the rest.
+    /// about 38.5, 37.5 and 35: a perfect start steered through the bends finishes among the first two; one
+    /// that only rides the walls does not.
     /// </summary>
     public static BotSpec[] Bots() => new BotSpec[]
     {
@@ -34,9 +34,12 @@ public static class PodRacers
         new("Bot 3", Palette.Green, 124f, -3f, 22f),
     };
 
+    /// <summary>The player starts in the back row on the outside lane, with the track ahead clear of bots.</summary>
     public const float PlayerLane = 6f;
+
     public const float PlayerGridDistance = 22f;
 
+    /// <summary>"PlayerPod": the player's hover pod with its driver, exhaust flames and progress tracker.</summary>
     public static (SceneObject Pod, VehicleMovement Movement, PlayerInput Input, TrackPoint Progress) Player(
         ModelKit kit, SceneObject parent, PodTrackLayout layout)
     {
@@ -50,7 +53,8 @@ public static class PodRacers
         return (pod, movement, input, progress);
     }
 
-    public static (Bot_Pod_Controller Driver, TrackPoint Progress) Bot(ModelKit kit, SceneObject parent, SceneObject routes, PodTrackLayout layout, BotSpec spec)
+    /// <summary>A bot pod with its driver on its own route; returns its progress tracker.</summary>
+    public static TrackPoint Bot(ModelKit kit, SceneObject parent, SceneObject routes, PodTrackLayout layout, BotSpec spec)
     {
         SceneObject pod = Pod(kit, parent, spec.Name, spec.Colour, layout, spec.GridDistance, spec.Lane);
         Bot_Pod_Controller driver = pod.AddComponent<Bot_Pod_Controller>();
@@ -58,8 +62,7 @@ public static class PodRacers
         Hover(movement, pod);
         movement.driveForce = spec.DriveForce;
         driver.waypointcontainer = Route(kit, routes, layout, spec);
-        TrackPoint progress = pod.AddComponent<TrackPoint>();
-        return (driver, progress);
+        return pod.AddComponent<TrackPoint>();
     }
 
     /// <summary>A bot's route: waypoints along its lane from just ahead of its grid spot to past the finish line.</summary>
