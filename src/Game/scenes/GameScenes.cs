@@ -9,6 +9,7 @@ public static class GameScenes
     public static void Register(SceneRegistry registry)
     {
         registry.Register(LevelScene.Name, LevelScene.Build);
+        PropsScene.Register(registry);
         registry.Register(PodRaceScene.Name, PodRaceScene.Build);
     }
 }

@@ -15,6 +15,8 @@ public static class LevelScene
     {
         var ctx = new LevelContext(scene);
         BuildCore(ctx);
+        ToolScreenParts toolScreen = ToolScreenStage.Build(ctx);
+        FuseScreenStage.Build(ctx, toolScreen);
 
         PodRace podRace = PodRaceStage.Build(ctx);
         ctx.Pouring.Race_scene_2 = podRace.Root;

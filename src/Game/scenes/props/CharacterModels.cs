@@ -4,8 +4,9 @@ using RocketEngine;
 namespace RocketWorkshop.Scenes;
 
 /// <summary>
-/// The riders, built from simple shapes. Each character's first child carries a SkinnedMeshRenderer whose
-/// material is the character's look (the finish podium copies it). About 0.9 units tall, standing on y = 0.
+/// The riders, built from simple shapes: a robot, an astronaut, a duck and a ninja. Each character's first child,
+/// "Body", carries a SkinnedMeshRenderer whose material is the character's look (the finish podium copies it);
+/// face, trim and props follow as further children. About 0.9 units tall, standing on y = 0, facing −z.
 /// </summary>
 public static class CharacterModels
 {
@@ -13,13 +14,17 @@ public static class CharacterModels
 
     public static SceneObject Build(ModelKit kit, SceneObject? parent, int index)
     {
+        if (index < 0 || index >= Names.Length)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {Names.Length} characters.");
         SceneObject root = kit.Empty(parent, Names[index], Vector3.Zero);
-        Mesh box = kit.Mesh("character-placeholder", () => MeshBuilder.Box(new Vector3(0.4f, 0.9f, 0.3f)));
-        SceneObject body = kit.Scene.CreateObject("Body", root);
-        body.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
-        SkinnedMeshRenderer r = body.AddComponent<SkinnedMeshRenderer>();
-        r.Mesh = box;
-        r.SharedMaterial = kit.Material(LookOf(index));
+        var look = new Material(Names[index] + " look") { Color = LookOf(index) };
+        switch (index)
+        {
+            case 0: RoboRider.Build(kit, root, look); break;
+            case 1: AstroRider.Build(kit, root, look); break;
+            case 2: DuckRider.Build(kit, root, look); break;
+            default: NinjaRider.Build(kit, root, look); break;
+        }
         return root;
     }
 

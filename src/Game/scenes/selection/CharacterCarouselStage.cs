@@ -1,0 +1,69 @@
+using System.Numerics;
+using RocketEngine;
+using static RocketWorkshop.Scenes.SelectionLayout;
+
+namespace RocketWorkshop.Scenes;
+
+/// <summary>
+/// The rider choice on the tool screen: a swipe carousel of character cards, the swipe hint, and the
+/// "CharacterDisplay" whose 3D riders mirror the cards index for index and stand beside the display pedestal.
+/// The display sits in the tool screen's interface, so hiding that hands the shown rider to the build state.
+/// </summary>
+public static class CharacterCarouselStage
+{
+    public const float CardSpacing = 290f;
+
+    public sealed record Parts(SwipeCarousel Carousel, Rocket_Builder Display, SceneObject SwipeHint);
+
+    public static Parts Build(LevelContext ctx, SceneObject toolScreenUi)
+    {
+        int count = CharacterModels.Names.Length;
+        SwipeCarousel carousel = SwipeCarousel.Build(toolScreenUi, "CharacterCarousel", CharacterRowY, 180f, CardSpacing, count);
+        for (int i = 0; i < count; i++) BuildCard(carousel, i);
+
+        SceneObject hint = BuildSwipeHint(toolScreenUi);
+        carousel.Menu.swipetutorial = hint;
+
+        // A plain object under the interface: its world placement is its local one (the canvas sits at the origin).
+        SceneObject display = ctx.Kit.Empty(toolScreenUi, "CharacterDisplay", RiderSpot, new Vector3(0f, 15f, 0f));
+        display.Transform.LocalScale = new Vector3(RiderScale);
+        for (int i = 0; i < count; i++)
+        {
+            SceneObject rider = CharacterModels.Build(ctx.Kit, display, i);
+            if (i != carousel.Menu.startIndex) rider.SetActive(false);
+        }
+        Rocket_Builder builder = display.AddComponent<Rocket_Builder>();
+        builder.menu = carousel.Menu;
+        builder.isCharacter = true;
+        return new Parts(carousel, builder, hint);
+    }
+
+    private static void BuildCard(SwipeCarousel carousel, int index)
+    {
+        string name = CharacterModels.Names[index];
+        Image card = carousel.AddCard(name + " Card", index, new Vector2(260f, 130f), Palette.White);
+        Image face = UiKit.Panel(card.SceneObject, "Face", Anchor.Left, new Vector2(62f, 0f), new Vector2(92f, 92f),
+            CharacterModels.LookOf(index), 46f);
+        face.Shape = ImageShape.Circle;
+        face.OutlineColor = Palette.TextOutline;
+        face.OutlineWidth = 5f;
+        UiKit.Text(card.SceneObject, "Name", name, 48f, Anchor.Left, new Vector2(180f, 0f), new Vector2(150f, 70f), Palette.Navy)
+            .OutlineWidth = 0f;
+    }
+
+    /// <summary>"Swipe to pick a rider" with a hand sweeping across; the carousel shows it until the first swipe.</summary>
+    private static SceneObject BuildSwipeHint(SceneObject parent)
+    {
+        Image pill = UiKit.Panel(parent, "SwipeHint", Anchor.Top, new Vector2(0f, CharacterRowY + 112f), new Vector2(620f, 84f),
+            Palette.Panel, 42f, active: false);
+        SceneObject hint = pill.SceneObject;
+        UiKit.Text(hint, "Label", "Swipe to pick a rider", 44f, Anchor.Center, new Vector2(40f, 0f), new Vector2(520f, 80f));
+        Image hand = UiKit.Icon(hint, "Hand", "hand", Anchor.Left, new Vector2(70f, 0f), 96f, Palette.Yellow);
+        hand.OutlineColor = Palette.TextOutline;
+        hand.OutlineWidth = 4f;
+        var sweep = new AnimationClip("Swipe", 1.4f, loop: true)
+            .Add("Hand", TrackProperty.LocalPosition, true, (0f, new Vector3(90f, 0f, 0f)), (0.7f, new Vector3(30f, 0f, 0f)), (1.4f, new Vector3(90f, 0f, 0f)));
+        hint.AddComponent<Animator>().AddState("Swipe", sweep);
+        return hint;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using RocketEngine;
+using static RocketWorkshop.Scenes.SelectionLayout;
+
+namespace RocketWorkshop.Scenes;
+
+/// <summary>
+/// The fuse screen, framed from "CloseUpSpot": "FuseScreen" (hidden until the tool screen's Next) with a wall that
+/// hides the shelf behind the pedestal, "FuseHolder" with <see cref="Select_fuseObj"/> and the five fuels on a
+/// table, the two slot spots beside the chosen tool, and "FuseUI" with the title, name tags, slot tags,
+/// the "Mix it!" button that starts filling and a back button.
+/// </summary>
+public static class FuseScreenStage
+{
+    public static readonly Color WallColor = MathX.Lerp(Palette.Teal, Palette.White, 0.6f);
+
+    public sealed record Parts(SceneObject FuseScreen, Select_fuseObj Slots, Button DoneButton, Button BackButton, SceneObject[] Materials);
+
+    public static Parts Build(LevelContext ctx, ToolScreenParts toolScreen)
+    {
+        ModelKit kit = ctx.Kit;
+        SceneObject screen = kit.Empty(ctx.Workshop, "FuseScreen", Vector3.Zero, active: false);
+        BuildSet(kit, screen);
+
+        SceneObject holder = kit.Empty(screen, "FuseHolder", Vector3.Zero);
+        Select_fuseObj slots = holder.AddComponent<Select_fuseObj>();
+        SceneObject slot1 = kit.Empty(screen, "Slot1Spot", Slot1Spot);
+        SceneObject slot2 = kit.Empty(screen, "Slot2Spot", Slot2Spot);
+
+        var materials = new SceneObject[MaterialModels.Names.Length];
+        for (int i = 0; i < materials.Length; i++)
+        {
+            SceneObject material = MaterialModels.Build(kit, holder, MaterialModels.Names[i]);
+            material.Transform.LocalPosition = MaterialSpot(i);
+            material.Transform.LocalScale = new Vector3(FuseMaterialScale);
+            Fuse_Obj fuse = material.AddComponent<Fuse_Obj>();
+            fuse.Position_1 = slot1;
+            fuse.Position_2 = slot2;
+            ModelBounds.Collider(material, material, maxWidth: 0.96f * FuseMaterialSpacing / FuseMaterialScale);
+            materials[i] = material;
+        }
+
+        SceneObject ui = UiKit.Canvas(ctx.Scene, screen, "FuseUI", sortOrder: 1);
+        SelectionUi.Title(ui, "Pick two fuels", Palette.Purple);
+        SelectionUi.Hint(ui, "Tap two fuels, then Mix it!");
+        float fov = ctx.MainCamera.FieldOfView;
+        for (int i = 0; i < materials.Length; i++)
+        {
+            string name = MaterialModels.Names[i];
+            Vector2 at = ScreenProjection.ToCanvas(MaterialSpot(i) + new Vector3(0f, -0.14f, -0.45f), CloseUpSpot, CloseUpEuler, fov);
+            SelectionUi.Tag(ui, name + " Tag", MaterialModels.DisplayName(name), at, new Vector2(200f, 96f), Palette.Panel, 36f);
+        }
+        SlotTag(ui, "Slot1Tag", "1st", Slot1Spot, Palette.Orange, fov);
+        SlotTag(ui, "Slot2Tag", "2nd", Slot2Spot, Palette.Blue, fov);
+
+        Button done = UiKit.Button(ui, "DoneButton", "Mix it!", ctx.Pouring, "startfilling", Anchor.Top, new Vector2(90f, NextButtonY),
+            new Vector2(480f, 150f), Palette.Green, active: false);
+        Button back = UiKit.Button(ui, "BackButton", "Back", toolScreen.Controller, "previousMenu", Anchor.TopLeft,
+            new Vector2(150f, NextButtonY), new Vector2(240f, 110f), Palette.Steel);
+        slots.Donebutton = done.SceneObject;
+
+        SelectionHandOver handOver = screen.AddComponent<SelectionHandOver>();
+        handOver.toolScreen = toolScreen.Controller;
+        handOver.screens = new[] { screen, toolScreen.ToolScreen };
+
+        toolScreen.Controller.Fuse_selectionScreen = screen;
+        return new Parts(screen, slots, done, back, materials);
+    }
+
+    /// <summary>Where fuel <paramref name="index"/> waits on the table.</summary>
+    public static Vector3 MaterialSpot(int index)
+        => new(ToolDisplaySpot.X + (index - (MaterialModels.Names.Length - 1) / 2f) * FuseMaterialSpacing, FuseTableTop, FuseTableZ);
+
+    private static void SlotTag(SceneObject ui, string name, string text, Vector3 slot, Color color, float fov)
+    {
+        Vector2 at = ScreenProjection.ToCanvas(slot + new Vector3(0f, -0.02f, -0.35f), CloseUpSpot, CloseUpEuler, fov);
+        SelectionUi.Tag(ui, name, text, at + new Vector2(0f, 40f), new Vector2(130f, 76f), color, 44f);
+    }
+
+    /// <summary>The wall behind, the table the fuels wait on and the two slot stands.</summary>
+    private static void BuildSet(ModelKit kit, SceneObject screen)
+    {
+        kit.Part(screen, "FuseWall", kit.Mesh("sel-fuse-wall", () => MeshBuilder.Box(new Vector3(8f, 9f, 0.2f))), WallColor,
+            new Vector3(0f, 2.5f, FuseWallZ));
+        kit.Part(screen, "FuseFloor", kit.Mesh("sel-fuse-floor", () => MeshBuilder.Box(new Vector3(12f, 0.2f, 9f))),
+            ToolScreenScenery.FloorColor, new Vector3(0f, FuseFloorY - 0.1f, -3f));
+        float tableHeight = FuseTableTop - FuseFloorY;
+        kit.Part(screen, "FuseTable", kit.Mesh("sel-fuse-table", () => MeshBuilder.RoundedBox(new Vector3(3.4f, tableHeight, 0.8f), 0.06f)),
+            Palette.Wood, new Vector3(ToolDisplaySpot.X, FuseFloorY + tableHeight / 2f, FuseTableZ));
+        ToolScreenScenery.BuildPedestal(kit, screen, "Slot1Stand", Slot1Spot, FuseFloorY, 0.3f, Palette.Orange);
+        ToolScreenScenery.BuildPedestal(kit, screen, "Slot2Stand", Slot2Spot, FuseFloorY, 0.3f, Palette.Blue);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace RocketWorkshop.Scenes;
+
+/// <summary>
+/// Where the selection screens stand in the world (the workshop object sits at the origin) and on the canvas.
+/// The main camera starts at (0, 2.2, −7.5) looking along +z, tilted 8° down: at the shelf (z = 1) it sees about
+/// ±2.5 units across, so the five tools stand on two shelves with the display pedestal in front of them.
+/// </summary>
+public static class SelectionLayout
+{
+    // Tool screen, world units.
+    public const float ShelfZ = 1f;
+    public const float UpperShelfTop = 2.95f;
+    public const float LowerShelfTop = 1.6f;
+    public const float ShelfToolScale = 0.8f;
+    /// <summary>Distance between neighbours on the upper shelf (the lower shelf's two stand further apart).</summary>
+    public const float ShelfSpacing = 1.5f;
+
+    /// <summary>
+    /// Resting places of "Cannon", "fire extinguisher", "Pumpkin" (upper shelf), "Hat", "Bottle" (lower shelf, at its
+    /// ends: the middle is where the chosen tool stands in front).
+    /// </summary>
+    public static readonly Vector3[] ToolSpots =
+    {
+        new(-ShelfSpacing, UpperShelfTop, ShelfZ),
+        new(0f, UpperShelfTop, ShelfZ),
+        new(ShelfSpacing, UpperShelfTop, ShelfZ),
+        new(-1.45f, LowerShelfTop, ShelfZ),
+        new(1.45f, LowerShelfTop, ShelfZ),
+    };
+
+    /// <summary>The pedestal top in front of the shelf where the chosen tool is shown.</summary>
+    public static readonly Vector3 ToolDisplaySpot = new(-0.3f, 0.45f, -1.6f);
+    public const float DisplayToolScale = 1.2f;
+    public const float PedestalRadius = 0.62f;
+
+    /// <summary>Where the chosen rider stands, beside the display pedestal.</summary>
+    public static readonly Vector3 RiderSpot = new(0.85f, 0.45f, -1.85f);
+    public const float RiderScale = 1.2f;
+    public const float RiderStandRadius = 0.34f;
+    /// <summary>The tool screen's floor (part of the shelf corner, so the fuse screen hides it with the shelf).</summary>
+    public const float FloorY = 0f;
+
+    // Fuse screen, world units: it stands around the display pedestal, with a wall that hides the shelf behind.
+    public static readonly Vector3 CloseUpSpot = new(ToolDisplaySpot.X, 1.6f, -7.4f);
+    public static readonly Vector3 CloseUpEuler = new(11f, 0f, 0f);
+    public const float FuseWallZ = -0.55f;
+    public static readonly Vector3 Slot1Spot = ToolDisplaySpot + new Vector3(-1.15f, 0f, -0.1f);
+    public static readonly Vector3 Slot2Spot = ToolDisplaySpot + new Vector3(1.15f, 0f, -0.1f);
+    public const float FuseTableTop = -0.55f;
+    /// <summary>The fuse screen's floor, below the tool screen's (which hides with the shelf).</summary>
+    public const float FuseFloorY = -0.9f;
+    public const float FuseTableZ = -2.5f;
+    public const float FuseMaterialSpacing = 0.55f;
+    public const float FuseMaterialScale = 0.9f;
+
+    // Canvas pixels (1080 × 1920, y down).
+    public const float TitleY = 120f;
+    public const float HintY = 222f;
+    public const float SkinRowY = 1415f;
+    public const float CharacterRowY = 1580f;
+    public const float NextButtonY = 1815f;
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using RocketEngine;
+using static RocketWorkshop.Scenes.SelectionLayout;
+
+namespace RocketWorkshop.Scenes;
+
+/// <summary>
+/// The tool screen: "ToolScreen" with <see cref="Selected_weapon"/>, its set, the five tools on a two-shelf stand
+/// (each with <see cref="Weapon_Selection_Screen"/>, a collider and its skin display), the display and close-up
+/// spots, and "ToolScreenUI" with the title, the hint, the skin and rider carousels and the "Next" button.
+/// </summary>
+public static class ToolScreenStage
+{
+    public static ToolScreenParts Build(LevelContext ctx)
+    {
+        ModelKit kit = ctx.Kit;
+        SceneObject toolScreen = kit.Empty(ctx.Workshop, "ToolScreen", Vector3.Zero);
+        Selected_weapon controller = toolScreen.AddComponent<Selected_weapon>();
+        ToolScreenScenery.Build(kit, toolScreen);
+
+        SceneObject displaySpot = kit.Empty(ctx.Workshop, "ToolDisplaySpot", ToolDisplaySpot);
+        SceneObject closeUp = kit.Empty(ctx.Workshop, "CloseUpSpot", CloseUpSpot, CloseUpEuler);
+
+        SceneObject ui = UiKit.Fill(ctx.Ui, "ToolScreenUI");
+        SelectionUi.Title(ui, "Choose your rocket", Palette.Orange);
+        SelectionUi.Hint(ui, "Tap an object, pick a rider, then Next");
+        CharacterCarouselStage.Parts riders = CharacterCarouselStage.Build(ctx, ui);
+        SwipeCarousel skins = SkinCarouselStage.BuildCarousel(ui);
+        Button next = UiKit.Button(ui, "NextButton", "Next", controller, "nextmenu", Anchor.Top, new Vector2(0f, NextButtonY),
+            new Vector2(440f, 140f), Palette.Green, active: false);
+
+        var tools = new SceneObject[ToolModels.Names.Length];
+        var displays = new SceneObject[tools.Length];
+        var resting = new SceneObject[tools.Length];
+        for (int i = 0; i < tools.Length; i++)
+        {
+            (tools[i], resting[i], displays[i]) = BuildTool(kit, toolScreen, ToolModels.Names[i], ToolSpots[i], displaySpot, skins.Menu);
+        }
+
+        SkinDisplaySwitch skinSwitch = toolScreen.AddComponent<SkinDisplaySwitch>();
+        skinSwitch.toolScreen = controller;
+        skinSwitch.tools = tools;
+        skinSwitch.skinDisplays = displays;
+        skinSwitch.restingModels = resting;
+        // Next only leads on with a tool on display; the skins only make sense for one.
+        skinSwitch.shownWhileChosen = new[] { skins.Area, next.SceneObject };
+
+        controller.maincamera = ctx.MainCamera;
+        controller.maincameraposition = closeUp;
+        controller.weaponselectionscreee = ui;
+        controller.Particleeffect = BuildSparkles(kit, displaySpot);
+
+        return new ToolScreenParts
+        {
+            Controller = controller,
+            ToolDisplaySpot = displaySpot,
+            CloseUpSpot = closeUp,
+            Ui = ui,
+            Tools = tools,
+            CharacterMenu = riders.Carousel.Menu,
+            CharacterDisplay = riders.Display,
+            SkinMenu = skins.Menu,
+            NextButton = next,
+        };
+    }
+
+    /// <summary>A tool on its shelf: the resting model, the skin display and a collider around them.</summary>
+    private static (SceneObject Tool, SceneObject Model, SceneObject Skins) BuildTool(ModelKit kit, SceneObject toolScreen,
+        string name, Vector3 spot, SceneObject displaySpot, swipeMenu skinMenu)
+    {
+        SceneObject tool = kit.Empty(toolScreen, name, spot);
+        tool.Transform.LocalScale = new Vector3(ShelfToolScale);
+        Weapon_Selection_Screen choice = tool.AddComponent<Weapon_Selection_Screen>();
+        choice.Targetposition = displaySpot;
+        choice.scale = new Vector3(DisplayToolScale);
+
+        SceneObject model = ToolModels.Build(kit, tool, name);
+        model.Name = "Model";
+        ModelBounds.Collider(tool, model, maxWidth: 0.96f * ShelfSpacing / ShelfToolScale);
+        Rocket_Builder skins = SkinCarouselStage.BuildToolSkins(kit, tool, name, skinMenu);
+        return (tool, model, skins.SceneObject);
+    }
+
+    /// <summary>Sparkles rising around the display pedestal (the controller's Particleeffect).</summary>
+    private static SceneObject BuildSparkles(ModelKit kit, SceneObject displaySpot)
+    {
+        SceneObject sparkles = kit.Empty(displaySpot, "Sparkles", Vector3.Zero);
+        ParticleEffect fx = sparkles.AddComponent<ParticleEffect>();
+        fx.Rate = 14f;
+        fx.Lifetime = 1.4f;
+        fx.Speed = 0.9f;
+        fx.Spread = 0.25f;
+        fx.EmitRadius = PedestalRadius;
+        fx.StartSize = 0.09f;
+        fx.EndSize = 0.02f;
+        fx.StartColor = Palette.Yellow;
+        fx.EndColor = Palette.White.WithAlpha(0f);
+        return sparkles;
+    }
+}
