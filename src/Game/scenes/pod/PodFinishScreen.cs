@@ -24,7 +24,7 @@ public static class PodFinishScreen
         finish.targetobj = target;
         finish.positionbar = positionBar;
 
-        SceneObject cameraObject = kit.Empty(root, "FinishCamera", new Vector3(0f, 2.6f, -8.2f), new Vector3(9f, 0f, 0f));
+        SceneObject cameraObject = kit.Empty(root, "FinishCamera", new Vector3(0f, 2.8f, -9.4f), new Vector3(9f, 0f, 0f));
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         // Out of fuel, the finish screen comes up while the pod camera is still live: this one must win.
@@ -69,7 +69,7 @@ public static class PodFinishScreen
     private static SceneObject YouMarker(ModelKit kit, SceneObject root, Vector3 at)
     {
         SceneObject marker = kit.Empty(root, "YouText", at);
-        marker.Transform.LocalScale = new Vector3(0.5f);
+        marker.Transform.LocalScale = new Vector3(0.45f);
         SceneObject letters = kit.Part(marker, "Letters", kit.Mesh("pod-you-letters", PodMeshes.YouLetters), Palette.Yellow, Vector3.Zero);
         letters.GetComponent<MeshRenderer>()!.SharedMaterial = kit.Material(Palette.Yellow, ShaderKind.Unlit);
         kit.Part(marker, "Badge", kit.Mesh("pod-you-badge", () => MeshBuilder.RoundedBox(new Vector3(3.9f, 1.6f, 0.2f), 0.4f)),

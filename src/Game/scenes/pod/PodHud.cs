@@ -76,11 +76,11 @@ public static class PodHud
     /// <summary>"LOW FUEL!": a red sign with a fuel can that pulses while it shows.</summary>
     private static SceneObject LowFuel(SceneObject hud)
     {
-        Image sign = UiKit.Panel(hud, "LowFuel", Anchor.Bottom, new Vector2(0f, -420f), new Vector2(620f, 170f), Palette.Bad, 40f, active: false);
+        Image sign = UiKit.Panel(hud, "LowFuel", Anchor.Bottom, new Vector2(0f, -420f), new Vector2(720f, 170f), Palette.Bad, 40f, active: false);
         sign.OutlineColor = Palette.White;
         sign.OutlineWidth = 8f;
-        UiKit.Icon(sign.SceneObject, "FuelIcon", "fuel", Anchor.Left, new Vector2(100f, 0f), 120f, Palette.Yellow);
-        Label text = UiKit.Text(sign.SceneObject, "Text", "LOW FUEL!", 84f, Anchor.Center, new Vector2(60f, 0f), new Vector2(440f, 140f));
+        UiKit.Icon(sign.SceneObject, "FuelIcon", "fuel", Anchor.Left, new Vector2(95f, 0f), 120f, Palette.Yellow);
+        Label text = UiKit.Text(sign.SceneObject, "Text", "LOW FUEL!", 80f, Anchor.Center, new Vector2(60f, 0f), new Vector2(540f, 140f));
         text.OutlineWidth = 7f;
         Animator pulse = sign.SceneObject.AddComponent<Animator>();
         pulse.AddState("Pulse", new AnimationClip("Pulse", 0.6f, loop: true)

@@ -5,7 +5,8 @@ namespace RocketWorkshop.Scenes;
 /// <summary>
 /// "PodRace": the level scene with the workshop already handed over to the pod race, for working on the race
 /// without going through the workshop (and for its play scripts). The rocket's handling is 25 here, so a 4x
-/// start is a good one and a 3x or 2x start runs out of fuel.
+/// start is a good one and a 3x or 2x start runs out of fuel. The pod carries two half-size cannon rockets,
+/// seated the way the hand-over seats the player's rocket.
 /// </summary>
 public static class PodRaceScene
 {
@@ -25,6 +26,16 @@ public static class PodRaceScene
         start.transition_Screen.totalhandling = Handling;
         start.selectedCharacter = CharacterModels.Build(new ModelKit(scene), null, 0);
         start.selectedCharacter.SetActive(false);
+
+        var kit = new ModelKit(scene);
+        Pouring_Controller pouring = scene.Find<Pouring_Controller>() ?? scene.FindObject("Workshop")!.GetComponent<Pouring_Controller>()!;
+        foreach (SceneObject mount in new[] { pouring.rocket1_pod!, pouring.rocket2_pod! })
+        {
+            Transform seat = mount.GetChild(0).Transform;
+            SceneObject rocket = ToolModels.BuildRocket(kit, mount, "Cannon");
+            rocket.Transform.SetPositionAndRotation(seat.Position, seat.Rotation);
+            rocket.Transform.LocalScale = seat.LocalScale * 0.5f;
+        }
 
         scene.FindObject("Workshop")!.SetActive(false);
         race.SetActive(true);
