@@ -1,5 +1,6 @@
 using RocketEngine;
 using RocketEngine.Play;
+using RocketWorkshop.Desktop.Audio;
 
 namespace RocketWorkshop.Desktop.Host;
 
@@ -36,6 +37,9 @@ public sealed class GameLoop
 
     public float FixedDelta { get; init; } = 1f / 60f;
 
+    /// <summary>Plays the world's sounds after each step (the M key mutes it); without one the requests are dropped.</summary>
+    public AudioPlayer? Audio { get; init; }
+
     /// <summary>The window title for a saved level, e.g. "Rocket Workshop — Level 3".</summary>
     public static string TitleFor(int level) => $"Rocket Workshop — Level {level}";
 
@@ -55,6 +59,7 @@ public sealed class GameLoop
                 continue;
             }
             _game.Viewport = input.Viewport;
+            if (input.KeysPressed is { Count: > 0 } keys && keys.Contains("M")) Audio?.ToggleMute();
 
             float dt;
             if (_runner is not null)
@@ -79,6 +84,8 @@ public sealed class GameLoop
 
             _game.Step(dt);
             Clock += _game.Time.UnscaledDelta;
+            if (Audio is null) _game.Audio.Clear();
+            else Audio.Update(_game.Audio, _game.Time.UnscaledDelta);
             _frontEnd.Present(_game);
 
             if (_game.App.QuitRequested)

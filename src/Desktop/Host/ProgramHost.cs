@@ -1,6 +1,7 @@
 using System.Globalization;
 using RocketEngine;
 using RocketEngine.Play;
+using RocketWorkshop.Desktop.Audio;
 using RocketWorkshop.Desktop.Cli;
 
 namespace RocketWorkshop.Desktop.Host;
@@ -76,6 +77,7 @@ public static class ProgramHost
         game.Log.WarningOutput = error;
         GameScenes.Register(game.Scenes);
         game.Viewport = frontEnd.Poll().Viewport;
+        using AudioPlayer audio = o.Headless ? AudioPlayer.Silent(error) : AudioPlayer.Open(o.Mute, error);
         int startLevel = saved.Get("Level", 1);
         game.LoadScene(o.Scene);
 
@@ -92,6 +94,7 @@ public static class ProgramHost
         {
             FixedDelta = o.FixedDt,
             TimeBound = o.TimeBound,
+            Audio = audio,
         };
 
         int code = loop.Run();

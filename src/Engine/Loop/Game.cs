@@ -39,6 +39,9 @@ public sealed class Game
 
     public SceneRegistry Scenes { get; } = new();
 
+    /// <summary>Sounds asked for this frame; the audio backend drains it after each step.</summary>
+    public AudioQueue Audio { get; } = new();
+
     /// <summary>Meshes and other immutable resources kept across scene reloads.</summary>
     public ResourceCache Resources { get; } = new();
 
@@ -82,6 +85,7 @@ public sealed class Game
         Scene scene = Scene;
         Time.BeginFrame(realDelta);
         Input.Latch(Time.UnscaledDelta);
+        if (Input.PointerPressed) Audio.Play("tap");
 
         RunPhysics(scene);
 

@@ -16,6 +16,7 @@ public static class Comments
         int index = random.Range(0, comments.Count);
         label.Text = comments[index];
         label.SceneObject.GetComponent<Animator>()!.Play("Text Animation", 0);
+        label.Game.Audio.Play("comment");
         return true;
     }
 }

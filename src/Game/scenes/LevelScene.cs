@@ -18,6 +18,15 @@ public static class LevelScene
         ToolScreenParts toolScreen = ToolScreenStage.Build(ctx);
         FuseScreenStage.Build(ctx, toolScreen);
 
+        RocketRace rocketRace = RocketRaceStage.Build(ctx);
+        ctx.Pouring.Race_scene_1 = rocketRace.Root;
+        ctx.Pouring.UITools = rocketRace.RocketModels;
+        ctx.Pouring.player_container = rocketRace.PlayerContainer;
+        ctx.Pouring.finalposition = rocketRace.FinalPosition;
+        rocketRace.Pilot.menu = toolScreen.CharacterMenu;
+        // The race reads the rocket's handling from the stats screen; wire it once that stage is in the level scene:
+        // rocketRace.Controller.transition_Screen = stats.Controller;
+
         PodRace podRace = PodRaceStage.Build(ctx);
         ctx.Pouring.Race_scene_2 = podRace.Root;
         ctx.Pouring.rocket1_pod = podRace.RocketMountL;

@@ -1,0 +1,113 @@
+using System.Numerics;
+using RocketEngine;
+
+namespace RocketWorkshop.Scenes;
+
+/// <summary>
+/// The race's heads-up display besides the timing bar, all in "RaceHud" (the finish screen's position bar, so it
+/// hides as a whole when the finish screen starts): the launch comment (it pops in and shrinks away), the
+/// progress panel with the level and one bar per ranked racer, and the speed lines that rush down the screen
+/// while the rocket is still below the clouds.
+/// </summary>
+internal static class RaceHud
+{
+    public sealed record Parts(SceneObject Hud, Label Comment, SceneObject FastLines);
+
+    public sealed record Racer(SceneObject Rocket, TrackPoint Progress, Color Colour, string Tag);
+
+    public static Parts Build(SceneObject canvas, IReadOnlyList<Racer> racers)
+    {
+        SceneObject hud = UiKit.Fill(canvas, "RaceHud");
+        Label comment = CommentLabel(hud);
+        ProgressPanel(hud, racers);
+        SceneObject lines = FastLines(hud);
+        return new Parts(hud, comment, lines);
+    }
+
+    /// <summary>"CommentLabel" with the state "Text Animation": a quick scale pop, a hold, then it shrinks away.</summary>
+    private static Label CommentLabel(SceneObject canvas)
+    {
+        Label comment = UiKit.Text(canvas, "CommentLabel", "", 88f, Anchor.Top, new Vector2(0f, 430f), new Vector2(1000f, 220f),
+            Palette.Yellow, active: false);
+        comment.OutlineWidth = 8f;
+        Animator pop = comment.SceneObject.AddComponent<Animator>();
+        pop.AddState("Text Animation", new AnimationClip("Text Animation", 3f)
+            .Add("", TrackProperty.LocalScale, true,
+                (0f, new Vector3(0.2f, 0.2f, 1f)), (0.18f, new Vector3(1.25f, 1.25f, 1f)), (0.34f, Vector3.One),
+                (2.6f, Vector3.One), (2.75f, new Vector3(1.1f, 1.1f, 1f)), (3f, new Vector3(0f, 0f, 1f))));
+        return comment;
+    }
+
+    /// <summary>"ProgressBars": a vertical bar per racer, the player's first and marked; a bar shows while its racer races.</summary>
+    private static void ProgressPanel(SceneObject canvas, IReadOnlyList<Racer> racers)
+    {
+        const float BarHeight = 620f;
+        const float Spacing = 44f;
+        Image panel = UiKit.Panel(canvas, "ProgressBars", Anchor.Right, new Vector2(-140f, -60f), new Vector2(250f, 840f), Palette.Panel, 36f);
+        // The level sits on the panel, so the finish screen's own level label is the only one left when it hides.
+        Label level = UiKit.Text(panel.SceneObject, "LevelLabel", "Level 1", 40f, Anchor.Top, new Vector2(0f, -40f), new Vector2(250f, 60f));
+        level.SceneObject.AddComponent<LevelLabel>().label = level;
+        UiKit.Icon(panel.SceneObject, "Goal", "trophy", Anchor.Center, new Vector2(0f, -360f), 80f, Palette.Yellow);
+
+        RacerProgressBars shown = panel.SceneObject.AddComponent<RacerProgressBars>();
+        float first = -(racers.Count - 1) * Spacing * 0.5f;
+        for (int i = 0; i < racers.Count; i++)
+        {
+            Racer racer = racers[i];
+            float x = first + i * Spacing;
+            SceneObject column = UiKit.Group(panel.SceneObject, racer.Tag + " Bar", Anchor.Center, new Vector2(x, 20f), new Vector2(Spacing, BarHeight + 100f));
+            Slider slider = UiKit.Progress(column, "Slider", Anchor.Center, new Vector2(0f, -20f), new Vector2(i == 0 ? 30f : 22f, BarHeight), racer.Colour, vertical: true);
+            slider.TrackColor = new Color(0f, 0f, 0f, 0.45f);
+            Image dot = UiKit.Panel(column, "Dot", Anchor.Center, new Vector2(0f, BarHeight * 0.5f + 22f), new Vector2(30f, 30f), racer.Colour, 15f);
+            dot.Shape = ImageShape.Circle;
+            dot.OutlineColor = Palette.TextOutline;
+            dot.OutlineWidth = 4f;
+            racer.Progress.slider = slider;
+            shown.racers.Add(racer.Rocket);
+            shown.bars.Add(column);
+        }
+        UiKit.Text(panel.SceneObject, "You", "YOU", 30f, Anchor.Center, new Vector2(first, 395f), new Vector2(90f, 40f));
+    }
+
+    /// <summary>
+    /// "FastLines": thin streaks down both sides of the screen, each looping from top to bottom at its own phase,
+    /// and the "Drag to steer" hint.
+    /// </summary>
+    private static SceneObject FastLines(SceneObject canvas)
+    {
+        const float Period = 0.45f;
+        const float Top = -1150f, Bottom = 1150f;
+        SceneObject lines = UiKit.Fill(canvas, "FastLines", active: false);
+        Animator rush = lines.AddComponent<Animator>();
+        var clip = new AnimationClip("Rush", Period, loop: true);
+        (float X, float Phase, float Length)[] streaks =
+        {
+            (-470f, 0.05f, 320f), (-410f, 0.55f, 240f), (-330f, 0.3f, 280f), (-250f, 0.8f, 200f), (-180f, 0.15f, 220f),
+            (180f, 0.65f, 240f), (250f, 0.4f, 200f), (330f, 0.9f, 300f), (410f, 0.2f, 260f), (470f, 0.7f, 320f),
+        };
+        for (int i = 0; i < streaks.Length; i++)
+        {
+            string name = "Streak" + i;
+            UiKit.Panel(lines, name, Anchor.Center, Vector2.Zero, new Vector2(7f, streaks[i].Length), Palette.White.WithAlpha(0.45f), 3.5f);
+            float x = streaks[i].X, p = streaks[i].Phase;
+            float wrap = (1f - p) * Period;
+            Vector3 At(float fraction) => new(x, Top + (Bottom - Top) * fraction, 0f);
+            clip.Add(name, TrackProperty.LocalPosition,
+                (0f, At(p)), (wrap - 0.001f, At(1f)), (wrap, At(0f)), (Period, At(p)));
+        }
+        rush.AddState("Rush", clip);
+
+        // The lines show at the launch, so the steering hint rides with them for the first seconds of the climb.
+        SceneObject hint = UiKit.Group(lines, "SteerHint", Anchor.Bottom, new Vector2(0f, -330f), new Vector2(700f, 110f));
+        Image pill = UiKit.Panel(hint, "Pill", Anchor.Center, Vector2.Zero, new Vector2(640f, 100f), Palette.Panel, 50f);
+        UiKit.Icon(pill.SceneObject, "Hand", "hand", Anchor.Left, new Vector2(70f, 0f), 84f, Palette.Yellow);
+        UiKit.Text(pill.SceneObject, "Text", "Drag to steer", 50f, Anchor.Center, new Vector2(40f, 0f), new Vector2(480f, 90f));
+        hint.AddComponent<Animator>().AddState("Hint", new AnimationClip("Hint", 4f)
+            .Add("", TrackProperty.LocalScale, true,
+                (0f, new Vector3(0f, 0f, 1f)), (0.3f, Vector3.One), (3.6f, Vector3.One), (4f, new Vector3(0f, 0f, 1f)))
+            .Add("Pill/Hand", TrackProperty.LocalPosition, true,
+                (0f, new Vector3(70f, 0f, 0f)), (0.8f, new Vector3(130f, 0f, 0f)), (1.6f, new Vector3(70f, 0f, 0f)),
+                (2.4f, new Vector3(130f, 0f, 0f)), (3.2f, new Vector3(70f, 0f, 0f))));
+        return lines;
+    }
+}

@@ -1,0 +1,121 @@
+using RocketEngine;
+using RocketWorkshop;
+using RocketWorkshop.Scenes;
+
+namespace Game.Tests.RocketStage;
+
+/// <summary>
+/// The real level scene, registered under "Level" and loaded at a saved level, with helpers that play the rocket
+/// race from the hand-over on as the mixing sequence and the player would.
+/// </summary>
+internal sealed class RocketLevel
+{
+    public const float Frame = 1f / 60f;
+
+    public RocketLevel(int level = 1, int seed = 1)
+    {
+        var saved = new MemorySavedInts();
+        saved.Set("Level", level);
+        Game = new RocketEngine.Game(saved, seed);
+        GameScenes.Register(Game.Scenes);
+        Game.LoadScene(LevelScene.Name);
+    }
+
+    public RocketEngine.Game Game { get; }
+
+    public Scene Scene => Game.Scene;
+
+    public SceneObject RaceRoot => Scene.FindObject(RocketRaceStage.RootName)!;
+
+    public Race_Controller Race => RaceRoot.GetComponent<Race_Controller>()!;
+
+    public Pouring_Controller Pouring => Scene.FindObject("Workshop")!.GetComponent<Pouring_Controller>()!;
+
+    public SceneObject PlayerRocket => RaceRoot.GetChild(0);
+
+    public Flying_Controller Flight => PlayerRocket.GetComponent<Flying_Controller>()!;
+
+    public FinishScreenCamera Finish => RaceRoot.FindDescendant("FinishCamera")!.GetComponent<FinishScreenCamera>()!;
+
+    public List<SceneObject> Bots
+    {
+        get
+        {
+            var bots = new List<SceneObject>();
+            for (int i = 0; i < Race.botcontainer!.ChildCount; i++) bots.Add(Race.botcontainer.GetChild(i));
+            return bots;
+        }
+    }
+
+    public void Run(float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / Frame);
+        for (int i = 0; i < frames; i++) Game.Step(Frame);
+    }
+
+    /// <summary>Steps until <paramref name="done"/> holds or <paramref name="seconds"/> of game time pass; true if it held.</summary>
+    public bool RunUntil(Func<bool> done, float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / Frame);
+        for (int i = 0; i < frames; i++)
+        {
+            if (done()) return true;
+            Game.Step(Frame);
+        }
+        return done();
+    }
+
+    /// <summary>
+    /// What the mixing sequence does at the hand-over: the chosen tool's rocket shown, the rocket moved onto the
+    /// pad under the race's first child, the race shown and the chosen character written into it. The stats
+    /// screen's handling is given by a stand-in when no stats screen is wired.
+    /// </summary>
+    public SceneObject HandOver(string tool = "Cannon", int character = 1, float handling = 50f)
+    {
+        Pouring_Controller pouring = Pouring;
+        foreach (SceneObject model in pouring.UITools) model.SetActive(model.Name == tool);
+        SceneObject rocket = pouring.player_container!;
+        rocket.Transform.SetParent(pouring.Race_scene_1!.GetChild(0).Transform, keepWorld: true);
+        rocket.Transform.Position = pouring.finalposition!.Position;
+        rocket.Transform.Rotation = pouring.finalposition.Rotation;
+
+        var stats = Scene.CreateObject("StatsStandIn", null, active: false).AddComponent<Transition_ScreenController>();
+        stats.totalhandling = handling;
+        Race.transition_Screen ??= stats;
+
+        SceneObject chosen = Scene.CreateObject("ChosenCharacter", null, active: false);
+        CharacterModels.Build(new ModelKit(Scene), chosen, character);
+
+        pouring.Race_scene_1!.SetActive(true);
+        Race.selectedCharacter = chosen.GetChild(0);
+        Scene.FindObject("Workshop")!.SetActive(false);
+        return chosen.GetChild(0);
+    }
+
+    /// <summary>Waits for the timing bar, stops the needle at <paramref name="degrees"/> with a tap, and lets the launch happen.</summary>
+    public void Launch(float degrees)
+    {
+        bool shown = RunUntil(() => Race.bar!.ActiveInHierarchy, 3f);
+        Assert.True(shown, "the timing bar never showed");
+        Animator swing = Race.startingarrow!.GetComponent<Animator>()!;
+        swing.Play("Swing", 0, NormalizedTimeAt(degrees));
+        Game.Input.FeedPointerButton(true);
+        Game.Step(Frame);
+        Game.Input.FeedPointerButton(false);
+        Run(0.5f);
+    }
+
+    /// <summary>The point of the first half-swing (from −50° up to +50°, eased) at which the needle stands at <paramref name="degrees"/>.</summary>
+    private static float NormalizedTimeAt(float degrees)
+    {
+        float s = (degrees + TimingBarUi.Swing) / (2f * TimingBarUi.Swing);
+        // Invert the smoothstep s = t²(3 − 2t) by bisection.
+        float lo = 0f, hi = 1f;
+        for (int i = 0; i < 40; i++)
+        {
+            float mid = (lo + hi) * 0.5f;
+            if (mid * mid * (3f - 2f * mid) < s) lo = mid; else hi = mid;
+        }
+        return (lo + hi) * 0.5f * 0.5f;
+    }
+}
