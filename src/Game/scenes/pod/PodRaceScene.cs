@@ -24,11 +24,12 @@ public static class PodRaceScene
             start.transition_Screen = scene.CreateObject("StatsStandIn", null, active: false).AddComponent<Transition_ScreenController>();
         }
         start.transition_Screen.totalhandling = Handling;
-        start.selectedCharacter = CharacterModels.Build(new ModelKit(scene), null, 0);
+        var kit = new ModelKit(scene);
+        start.selectedCharacter = CharacterModels.Build(kit, null, 0);
         start.selectedCharacter.SetActive(false);
 
-        var kit = new ModelKit(scene);
-        Pouring_Controller pouring = scene.Find<Pouring_Controller>() ?? scene.FindObject("Workshop")!.GetComponent<Pouring_Controller>()!;
+        SceneObject workshop = scene.FindObject("Workshop")!;
+        Pouring_Controller pouring = workshop.GetComponent<Pouring_Controller>()!;
         foreach (SceneObject mount in new[] { pouring.rocket1_pod!, pouring.rocket2_pod! })
         {
             Transform seat = mount.GetChild(0).Transform;
@@ -37,7 +38,7 @@ public static class PodRaceScene
             rocket.Transform.LocalScale = seat.LocalScale * 0.5f;
         }
 
-        scene.FindObject("Workshop")!.SetActive(false);
+        workshop.SetActive(false);
         race.SetActive(true);
     }
 }

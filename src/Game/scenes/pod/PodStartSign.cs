@@ -30,14 +30,15 @@ public static class PodStartSign
         kit.Part(display, "Board", kit.Mesh("pod-gauge-board", () => MeshBuilder.RoundedBox(new Vector3(13.5f, 7.8f, 0.5f), 0.8f)),
             Palette.Navy, new Vector3(0f, 2.7f, 0.3f));
 
-        float z1 = Tilt(0.1f), z2 = Tilt(0.25f), z3 = Tilt(0.35f);
-        Band(kit, display, "BandGood", Palette.Good, -z1, z1);
-        Band(kit, display, "BandFairL", Palette.Yellow, z1, z2);
-        Band(kit, display, "BandFairR", Palette.Yellow, -z2, -z1);
-        Band(kit, display, "BandPoorL", Palette.Orange, z2, z3);
-        Band(kit, display, "BandMissL", Palette.Bad, z3, SwingDegrees + 8f);
-        Band(kit, display, "BandMissR", Palette.Bad, -z3, -z2);
-        Band(kit, display, "BandPoorR", Palette.Orange, -SwingDegrees - 8f, -z3);
+        // Band edges as tilts: about 11.5°, 29° and 41°.
+        float good = Tilt(0.1f), fair = Tilt(0.25f), poor = Tilt(0.35f);
+        Band(kit, display, "BandGood", Palette.Good, -good, good);
+        Band(kit, display, "BandFairL", Palette.Yellow, good, fair);
+        Band(kit, display, "BandFairR", Palette.Yellow, -fair, -good);
+        Band(kit, display, "BandPoorL", Palette.Orange, fair, poor);
+        Band(kit, display, "BandMissL", Palette.Bad, poor, SwingDegrees + 8f);
+        Band(kit, display, "BandMissR", Palette.Bad, -poor, -fair);
+        Band(kit, display, "BandPoorR", Palette.Orange, -SwingDegrees - 8f, -poor);
 
         SceneObject arrow = kit.Empty(display, "StartArrow", new Vector3(0f, 0f, -0.45f));
         Unlit(kit, kit.Part(arrow, "Shaft", kit.Mesh("pod-arrow-shaft", () => MeshBuilder.Box(new Vector3(0.45f, 4.6f, 0.25f))), Palette.White, new Vector3(0f, 2.3f, 0f)), Palette.White);
