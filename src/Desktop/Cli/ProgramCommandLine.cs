@@ -22,6 +22,7 @@ public static class ProgramCommandLine
         {
             HelpName = "PATH",
             Description = "The save file (default $XDG_DATA_HOME/rocket-workshop/save.json, ~/.local/share when unset).",
+            CustomParser = ParseFilePath,
         };
         var seed = new Option<int?>("--seed")
         {
@@ -56,6 +57,7 @@ public static class ProgramCommandLine
         {
             HelpName = "FILE",
             Description = "Write what is done in the window as a play script, to replay with --play.",
+            CustomParser = ParseFilePath,
         };
         var shots = new Option<string?>("--screenshot-dir")
         {
@@ -183,7 +185,20 @@ public static class ProgramCommandLine
         if (text is null) return null;
         if (!File.Exists(text))
         {
-            r.AddError($"{Option(r)}: cannot read \"{text}\": no such file");
+            r.AddError($"{Option(r)}: cannot read \"{text}\": " + (Directory.Exists(text) ? "a folder, not a file" : "no such file"));
+            return null;
+        }
+        return text;
+    }
+
+    /// <summary>A file to write (the save, a recording): refused here rather than failing when the run is over.</summary>
+    private static string? ParseFilePath(ArgumentResult r)
+    {
+        string? text = Single(r);
+        if (text is null) return null;
+        if (text.Length == 0 || text.EndsWith('/') || Directory.Exists(text))
+        {
+            r.AddError($"{Option(r)}: expected the path of a file, got \"{text}\"" + (Directory.Exists(text) ? " (a folder)" : ""));
             return null;
         }
         return text;

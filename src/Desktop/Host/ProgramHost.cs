@@ -80,6 +80,18 @@ public static class ProgramHost
         using AudioPlayer audio = o.Headless ? AudioPlayer.Silent(error) : AudioPlayer.Open(o.Mute, error);
         int startLevel = saved.Get("Level", 1);
         game.LoadScene(o.Scene);
+        if (o.Workshop is WorkshopChoice choice)
+        {
+            try
+            {
+                RocketWorkshop.Scenes.WorkshopShortcut.Apply(game.Scene, choice.Tool, choice.Material1, choice.Material2);
+            }
+            catch (ArgumentException ex)
+            {
+                error.WriteLine($"rocket-workshop: --workshop: {ex.Message}");
+                return ExitCodes.BadInput;
+            }
+        }
 
         PlayRecorder? recorder = o.RecordFile is null ? null : new PlayRecorder(o.FixedDt);
         GameLoop? loop = null;

@@ -152,6 +152,12 @@ public static class PlayLookup
                 return true;
             }
         }
+        // A dictionary's entries read by key, such as a material's properties: "Material.Floats._FillAmount".
+        if (instance is IDictionary dictionary && dictionary.Contains(name))
+        {
+            value = dictionary[name];
+            return true;
+        }
         // Arrays and other collections answer .Count (and .Length) even where it is an explicit interface member.
         if (name is "Count" or "Length" && instance is ICollection collection)
         {

@@ -5,13 +5,17 @@ namespace RocketEngine;
 /// <summary>
 /// Saved integers in a JSON file. Every change is written at once and atomically: a temp file is written and
 /// flushed to disk, the previous save is kept as a backup, and the temp file is renamed over the save.
-/// A damaged save is moved aside with a one-line warning; the backup is used if it is sound.
+/// A damaged save is moved aside with a one-line warning; the backup is used if it is sound. An empty save (its data
+/// never reached the disk) quietly goes on from a sound backup.
 /// </summary>
 public sealed class FileSavedInts : SavedInts
 {
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly Action<string> _warn;
     private bool _writeFailedReported;
+
+    /// <summary>True while the file at <see cref="Path"/> holds what this store last read or wrote.</summary>
+    private bool _saveIsSound;
 
     public FileSavedInts(string path, Action<string>? warn = null)
     {
@@ -46,37 +50,105 @@ public sealed class FileSavedInts : SavedInts
 
     private void Load()
     {
+        if (Directory.Exists(Path))
+        {
+            LoadBesideFolder();
+            return;
+        }
         if (!File.Exists(Path))
         {
             // A save that vanished between the rename steps can still be recovered from its backup.
-            if (File.Exists(BackupPath) && TryRead(BackupPath, out Dictionary<string, int>? fromBackup, out _))
+            if (TryReadBackup(out Dictionary<string, int> fromBackup))
             {
                 Fill(fromBackup);
                 _warn($"save file {Path} is missing; progress restored from the backup");
             }
             return;
         }
-        if (TryRead(Path, out Dictionary<string, int>? values, out string? problem))
+        ReadResult result = TryRead(Path, out Dictionary<string, int> values, out string? problem);
+        if (result == ReadResult.Sound)
         {
             Fill(values);
+            _saveIsSound = true;
             return;
         }
-        string aside = Path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+        if (result == ReadResult.Empty)
+        {
+            // Nothing of the save reached the disk (a power cut right after it was created): there is nothing to
+            // keep, and the backup holds the save before it, as after any interrupted write.
+            if (TryReadBackup(out Dictionary<string, int> fromBackup)) Fill(fromBackup);
+            else _warn($"save file {Path} is empty; starting from level 1");
+            return;
+        }
+        SetAside(problem!);
+    }
+
+    /// <summary>
+    /// A folder in the save's place makes every write fail. An empty one is moved aside like a damaged file; one
+    /// with something in it is never touched (it may be anything of the player's), and progress is not kept.
+    /// </summary>
+    private void LoadBesideFolder()
+    {
+        bool empty;
         try
         {
-            File.Move(Path, aside, overwrite: true);
+            empty = !Directory.EnumerateFileSystemEntries(Path).Any();
         }
-        catch (IOException) { aside = "(could not be moved)"; }
-        catch (UnauthorizedAccessException) { aside = "(could not be moved)"; }
-        if (File.Exists(BackupPath) && TryRead(BackupPath, out Dictionary<string, int>? backup, out _))
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            empty = false;
+        }
+        if (empty)
+        {
+            SetAside("an empty folder is in its place");
+            return;
+        }
+        CanPersist = false;
+        _writeFailedReported = true;
+        bool restored = TryReadBackup(out Dictionary<string, int> backup);
+        if (restored) Fill(backup);
+        _warn($"save file {Path} is a folder with files in it, left as it is; "
+            + (restored ? "progress restored from the backup" : "starting from level 1") + "; progress will not be kept");
+    }
+
+    /// <summary>Moves a damaged save aside (kept for a look), says so in one line and goes on from the backup if it is sound.</summary>
+    private void SetAside(string problem)
+    {
+        string aside = AsideName();
+        string where;
+        try
+        {
+            if (Directory.Exists(Path)) Directory.Move(Path, aside); // only ever an empty folder
+            else File.Move(Path, aside);
+            where = "moved to " + aside;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            where = "it could not be moved aside";
+        }
+        if (TryReadBackup(out Dictionary<string, int> backup))
         {
             Fill(backup);
-            _warn($"save file {Path} is damaged ({problem}); moved to {aside}; progress restored from the backup");
+            _warn($"save file {Path} is damaged ({problem}); {where}; progress restored from the backup");
         }
         else
         {
-            _warn($"save file {Path} is damaged ({problem}); moved to {aside}; starting from level 1");
+            _warn($"save file {Path} is damaged ({problem}); {where}; starting from level 1");
         }
+    }
+
+    private string AsideName()
+    {
+        string stem = Path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string name = stem;
+        for (int n = 2; System.IO.Path.Exists(name); n++) name = stem + "-" + n;
+        return name;
+    }
+
+    private bool TryReadBackup(out Dictionary<string, int> values)
+    {
+        values = new Dictionary<string, int>(StringComparer.Ordinal);
+        return File.Exists(BackupPath) && TryRead(BackupPath, out values, out _) == ReadResult.Sound;
     }
 
     private void Fill(Dictionary<string, int> values)
@@ -84,49 +156,43 @@ public sealed class FileSavedInts : SavedInts
         foreach (var kv in values) _values[kv.Key] = kv.Value;
     }
 
-    private static bool TryRead(string path, out Dictionary<string, int> values, out string? problem)
+    private enum ReadResult { Sound, Empty, Damaged }
+
+    private static ReadResult TryRead(string path, out Dictionary<string, int> values, out string? problem)
     {
         values = new Dictionary<string, int>(StringComparer.Ordinal);
         problem = null;
         try
         {
             string text = File.ReadAllText(path);
-            if (string.IsNullOrWhiteSpace(text))
-            {
-                problem = "empty file";
-                return false;
-            }
+            // A file whose data never reached the disk reads as nothing, or as zero bytes.
+            if (text.AsSpan().Trim(" \t\r\n\0").IsEmpty) return ReadResult.Empty;
             using JsonDocument doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 problem = "not a JSON object";
-                return false;
+                return ReadResult.Damaged;
             }
             foreach (JsonProperty p in doc.RootElement.EnumerateObject())
             {
                 if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v))
                 {
                     problem = $"\"{p.Name}\" is not a whole number";
-                    return false;
+                    return ReadResult.Damaged;
                 }
                 values[p.Name] = v;
             }
-            return true;
+            return ReadResult.Sound;
         }
         catch (JsonException ex)
         {
             problem = "not valid JSON: " + ex.Message.Split('.')[0];
-            return false;
+            return ReadResult.Damaged;
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             problem = "unreadable: " + ex.Message;
-            return false;
-        }
-        catch (UnauthorizedAccessException ex)
-        {
-            problem = "unreadable: " + ex.Message;
-            return false;
+            return ReadResult.Damaged;
         }
     }
 
@@ -143,13 +209,19 @@ public sealed class FileSavedInts : SavedInts
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
-            if (File.Exists(Path))
+            // Only a sound save becomes the backup: an empty or unmovable damaged one must not replace a good backup.
+            if (_saveIsSound && File.Exists(Path))
             {
                 string bakTmp = BackupPath + ".tmp";
                 File.Copy(Path, bakTmp, overwrite: true);
+                using (var bak = new FileStream(bakTmp, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+                {
+                    bak.Flush(flushToDisk: true);
+                }
                 File.Move(bakTmp, BackupPath, overwrite: true);
             }
             File.Move(tmp, Path, overwrite: true);
+            _saveIsSound = true;
             CanPersist = true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -17,6 +17,8 @@ public static class LevelScene
         BuildCore(ctx);
         ToolScreenParts toolScreen = ToolScreenStage.Build(ctx);
         FuseScreenStage.Build(ctx, toolScreen);
+        WorkshopStage.Parts workshop = WorkshopStage.Build(ctx);
+        StatsScreenBuilder.Stats stats = StatsScreenBuilder.Build(ctx);
 
         RocketRace rocketRace = RocketRaceStage.Build(ctx);
         ctx.Pouring.Race_scene_1 = rocketRace.Root;
@@ -24,14 +26,14 @@ public static class LevelScene
         ctx.Pouring.player_container = rocketRace.PlayerContainer;
         ctx.Pouring.finalposition = rocketRace.FinalPosition;
         rocketRace.Pilot.menu = toolScreen.CharacterMenu;
-        // The race reads the rocket's handling from the stats screen; wire it once that stage is in the level scene:
-        // rocketRace.Controller.transition_Screen = stats.Controller;
+        // The race reads the rocket's handling from the stats screen.
+        rocketRace.Controller.transition_Screen = stats.Controller;
 
         PodRace podRace = PodRaceStage.Build(ctx);
         ctx.Pouring.Race_scene_2 = podRace.Root;
         ctx.Pouring.rocket1_pod = podRace.RocketMountL;
         ctx.Pouring.rocket2_pod = podRace.RocketMountR;
-        // The start reads the rocket's handling from the stats screen: podRace.Start.transition_Screen = <the stats screen's Transition_ScreenController>.
+        podRace.Start.transition_Screen = stats.Controller;
     }
 
     /// <summary>The level counter, the workshop object with the build state, the main camera, light and canvas.</summary>

@@ -45,6 +45,8 @@ public class ConditionTests
     [InlineData("Probe.Names.Count == 2", true)]
     [InlineData("Probe.Scores.Count == 3", true)]
     [InlineData("Probe.Scores.1 == 5", true)]
+    [InlineData("Probe.Props._FillAmount == 3", true)]
+    [InlineData("Probe.Props.Count == 1", true)]
     [InlineData("Probe.Nothing == null", true)]
     [InlineData("Probe.Other != null", true)]
     [InlineData("Probe.Other.Level == 2", true)]

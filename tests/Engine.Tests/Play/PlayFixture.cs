@@ -62,6 +62,7 @@ internal sealed class Probe : Script
     public string? Nothing = null;
     public List<string> Names = new() { "a", "b" };
     public int[] Scores = { 4, 5, 6 };
+    public Dictionary<string, float> Props = new() { ["_FillAmount"] = 3f };
     public Probe? Other;
     public SceneObject? Picked;
     private int secret = 7;

@@ -39,7 +39,6 @@ public sealed class SavedIntsTests : IDisposable
 
     [Theory]
     [InlineData("damaged", "{\"Level\": 3,,,")]
-    [InlineData("empty", "")]
     [InlineData("truncated", "{\"Level\": 3, \"swipe")]
     [InlineData("wrong-typed", "{\"Level\": \"three\"}")]
     [InlineData("not an object", "[1, 2]")]

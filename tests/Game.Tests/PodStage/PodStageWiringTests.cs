@@ -39,6 +39,8 @@ public class PodStageWiringTests
         // The grade reads the arrow's world rotation: the display must not turn it.
         Assert.Equal(Quaternion.Identity, display.Transform.Rotation);
 
+        // The handling comes from the stats screen the workshop shows.
+        Assert.Same(_w.Scene.FindObject("Workshop")!.GetComponent<Pouring_Controller>()!.transitionScreen!.GetComponent<Transition_ScreenController>(), start.transition_Screen);
         Assert.True(start.Goodcomments.Count >= 5);
         Assert.True(start.Badcomments.Count >= 5);
         Animator comment = start.commenttext!.SceneObject.GetComponent<Animator>()!;

@@ -31,13 +31,6 @@ internal sealed class PodStageWorld
     /// <summary>What the mixing sequence does at the hand-over: show the race, hand over the character, hide the workshop.</summary>
     public void HandOver()
     {
-        // Until the stats screen is wired in, a stand-in with full handling keeps every start a good one.
-        if (Start.transition_Screen is null)
-        {
-            SceneObject stats = Scene.CreateObject("StatsStandIn", null, active: false);
-            Start.transition_Screen = stats.AddComponent<Transition_ScreenController>();
-            Start.transition_Screen.totalhandling = 100f;
-        }
         SceneObject character = CharacterModels.Build(new ModelKit(Scene), null, 0);
         Root.SetActive(true);
         Start.selectedCharacter = character;

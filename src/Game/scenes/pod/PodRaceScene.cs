@@ -19,11 +19,8 @@ public static class PodRaceScene
         LevelScene.Build(scene);
         SceneObject race = scene.FindObject(PodRace.RootName)!;
         Pod_Racer_Controller start = race.GetComponent<Pod_Racer_Controller>()!;
-        if (start.transition_Screen is null)
-        {
-            start.transition_Screen = scene.CreateObject("StatsStandIn", null, active: false).AddComponent<Transition_ScreenController>();
-        }
-        start.transition_Screen.totalhandling = Handling;
+        // The stats screen never shows here, so its handling is set as if it had.
+        start.transition_Screen!.totalhandling = Handling;
         var kit = new ModelKit(scene);
         start.selectedCharacter = CharacterModels.Build(kit, null, 0);
         start.selectedCharacter.SetActive(false);

@@ -1,0 +1,113 @@
+using System.Numerics;
+using RocketEngine;
+
+namespace RocketWorkshop.Scenes;
+
+/// <summary>
+/// "WorkshopUI" under the level's canvas: the fill gauge beside the tool (with the "Hold to pour" hint, shown
+/// while a fuel is there to pour), the comment label of the fill judgement, and the "Done!" marker.
+/// </summary>
+public static class WorkshopUiBuilder
+{
+    public const string TextAnimationState = "Text Animation";
+    public const string HoldHint = "Hold to pour";
+
+    public static readonly string[] GoodComments =
+    {
+        "Perfect pour!", "Nailed it!", "Just right!", "Steady hands!", "Rocket-grade!", "Spot on!",
+    };
+
+    public static readonly string[] BadComments =
+    {
+        "Oops! Off the mark!", "Not quite right...", "Messy pour!", "That'll wobble...", "Hmm, wrong amount!",
+    };
+
+    /// <summary>The gauge's range of fill values: every tool starts below its bottom and ends above its top.</summary>
+    public const float GaugeBottomValue = 1.3f;
+    public const float GaugeTopValue = -0.1f;
+
+    private static readonly Vector2 GaugeCentre = new(120f, 960f + 40f);
+    private static readonly Vector2 GaugeSize = new(66f, 720f);
+    private static readonly Vector2 HintCentre = new(540f, 1690f);
+
+    public sealed record Ui(SceneObject Root, FillGauge Gauge, Label Comment, SceneObject Done);
+
+    public static Ui Build(LevelContext ctx, Pouring_Level_Controller judgement)
+    {
+        SceneObject root = UiKit.Fill(ctx.Ui, "WorkshopUI");
+        FillGauge gauge = BuildGauge(root);
+        Label comment = BuildComment(root);
+        SceneObject done = BuildDone(root);
+
+        judgement.commenttext = comment;
+        judgement.Goodcomments = new List<string>(GoodComments);
+        judgement.Badcomments = new List<string>(BadComments);
+        return new Ui(root, gauge, comment, done);
+    }
+
+    private static FillGauge BuildGauge(SceneObject root)
+    {
+        Image track = UiKit.Panel(root, "FillGauge", Anchor.TopLeft, GaugeCentre, GaugeSize, new Color(0.08f, 0.1f, 0.2f, 0.72f), 33f, active: false);
+        track.OutlineColor = Palette.White;
+        track.OutlineWidth = 5f;
+        SceneObject bar = track.SceneObject;
+
+        Image band = UiKit.Panel(bar, "GoodBand", Anchor.Center, Vector2.Zero, Vector2.Zero, Palette.Good.WithAlpha(0.9f), 10f);
+        UiKit.Text(band.SceneObject, "BandLabel", "STOP", 40f, Anchor.Right, new Vector2(78f, 0f), new Vector2(140f, 60f), Palette.Good);
+
+        Image marker = UiKit.Panel(bar, "Marker", Anchor.Center, Vector2.Zero, new Vector2(112f, 22f), Palette.Yellow, 11f);
+        marker.OutlineColor = Palette.TextOutline;
+        marker.OutlineWidth = 4f;
+
+        UiKit.Icon(bar, "FuelIcon", "fuel", Anchor.Top, new Vector2(0f, -70f), 80f, Palette.Orange);
+
+        // The hint rides on the bar, so it shows exactly while there is a fuel to pour.
+        Vector2 toHint = HintCentre - GaugeCentre;
+        SceneObject hint = UiKit.Group(bar, "PourHint", Anchor.Center, toHint, new Vector2(640f, 140f));
+        Image hintPanel = UiKit.Panel(hint, "Panel", Anchor.Center, Vector2.Zero, new Vector2(640f, 140f), Palette.Panel, 70f);
+        hintPanel.OutlineColor = Palette.White;
+        hintPanel.OutlineWidth = 4f;
+        UiKit.Icon(hint, "Hand", "hand", Anchor.Left, new Vector2(80f, 0f), 100f, Palette.Skin);
+        UiKit.Text(hint, "Text", HoldHint, 68f, Anchor.Center, new Vector2(50f, 0f), new Vector2(500f, 120f));
+        Animator pulse = hint.AddComponent<Animator>();
+        pulse.AddState("Pulse", new AnimationClip("Pulse", 1.2f, loop: true)
+            .Add("", TrackProperty.LocalScale, true, (0f, Vector3.One), (0.6f, new Vector3(1.07f, 1.07f, 1f)), (1.2f, Vector3.One)));
+
+        FillGauge gauge = root.AddComponent<FillGauge>();
+        gauge.bar = bar.GetComponent<UIRect>();
+        gauge.band = band.SceneObject.GetComponent<UIRect>();
+        gauge.marker = marker.SceneObject.GetComponent<UIRect>();
+        gauge.valueAtBottom = GaugeBottomValue;
+        gauge.valueAtTop = GaugeTopValue;
+        return gauge;
+    }
+
+    /// <summary>The comment label: hidden until the first comment; each comment pops in, holds and fades.</summary>
+    private static Label BuildComment(SceneObject root)
+    {
+        Label label = UiKit.Text(root, "CommentLabel", "", 96f, Anchor.Top, new Vector2(0f, 330f), new Vector2(1000f, 180f), Palette.Yellow, active: false);
+        label.OutlineWidth = 9f;
+        Animator animator = label.SceneObject.AddComponent<Animator>();
+        animator.AddState("Idle", new AnimationClip("Idle", 1f).Add("", TrackProperty.LocalScale, (0f, Vector3.One)));
+        animator.AddState(TextAnimationState, new AnimationClip(TextAnimationState, 3f)
+            .Add("", TrackProperty.LocalScale, true, (0f, new Vector3(0.3f, 0.3f, 1f)), (0.16f, new Vector3(1.2f, 1.2f, 1f)),
+                (0.3f, new Vector3(0.95f, 0.95f, 1f)), (0.4f, Vector3.One))
+            .AddScalar("", TrackProperty.ColorAlpha, (0f, 1f), (2.3f, 1f), (3f, 0f)));
+        return label;
+    }
+
+    /// <summary>"Done!": shown when mixing starts; it pops in when shown.</summary>
+    private static SceneObject BuildDone(SceneObject root)
+    {
+        SceneObject done = UiKit.Group(root, "DoneMarker", Anchor.Top, new Vector2(0f, 560f), new Vector2(560f, 170f), active: false);
+        Image panel = UiKit.Panel(done, "Panel", Anchor.Center, Vector2.Zero, new Vector2(560f, 170f), Palette.Green, 85f);
+        panel.OutlineColor = Palette.White;
+        panel.OutlineWidth = 6f;
+        UiKit.Icon(done, "Check", "check", Anchor.Left, new Vector2(95f, 0f), 110f, Palette.White);
+        UiKit.Text(done, "Text", "Done!", 100f, Anchor.Center, new Vector2(50f, 0f), new Vector2(380f, 150f));
+        Animator animator = done.AddComponent<Animator>();
+        animator.AddState("Pop", new AnimationClip("Pop", 0.5f)
+            .Add("", TrackProperty.LocalScale, true, (0f, new Vector3(0.1f, 0.1f, 1f)), (0.25f, new Vector3(1.2f, 1.2f, 1f)), (0.5f, Vector3.One)));
+        return done;
+    }
+}

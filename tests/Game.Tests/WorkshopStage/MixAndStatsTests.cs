@@ -1,0 +1,74 @@
+using RocketEngine;
+using RocketWorkshop;
+using RocketWorkshop.Scenes;
+
+namespace Game.Tests.WorkshopStage;
+
+public class MixAndStatsTests
+{
+    [Theory]
+    [InlineData("Cannon", "Soda", "Spray", "SODA", "DEODORANT")]
+    [InlineData("Bottle", "Gun_Powder", "LiquidNitrogen", "GUN POWDER", "LIQUID NITROGEN")]
+    public void After_both_pours_the_tool_mixes_and_the_stats_screen_shows_the_fuels(string tool, string first, string second, string name1, string name2)
+    {
+        var w = new LevelWorld().Start(tool, first, second);
+        PourInto(w, tool, secondPour: false);
+        PourInto(w, tool, secondPour: true);
+
+        SceneObject mixed = w.Controller.Selectedtool!;
+        Assert.Equal(WorkshopToolsBuilder.MixingState, mixed.Parent!.GetComponent<Animator>()!.CurrentState);
+        Assert.True(w.Controller.mixingeffect!.ActiveInHierarchy);
+        Assert.True(w.Controller.donegameobect!.ActiveInHierarchy);
+        SceneObject stats = w.Controller.transitionScreen!;
+        w.Run(3.4f);
+        Assert.False(stats.ActiveSelf);
+        Assert.False(mixed.ActiveSelf);
+
+        w.Run(0.2f);
+
+        Assert.True(stats.ActiveInHierarchy);
+        var screen = stats.GetComponent<Transition_ScreenController>()!;
+        Assert.Equal(name1, screen.material1!.Text);
+        Assert.Equal(name2, screen.material2!.Text);
+        Assert.Equal([first], Shown(screen.obj1!));
+        Assert.Equal([second], Shown(screen.obj2!));
+        FuelRatings.Rating a = FuelRatings.For(first), b = FuelRatings.For(second);
+        Assert.Equal(a.Handling + b.Handling, screen.totalhandling);
+        Assert.Equal(a.Speed + b.Speed, screen.totalspeed);
+        Assert.Equal(a.Power + b.Power, screen.totalpower);
+    }
+
+    [Fact]
+    public void The_stats_screen_outlasts_the_hand_over_and_gives_way_to_the_ready_banner()
+    {
+        var w = new LevelWorld().Start("Cannon", "Soda", "Spray");
+        PourInto(w, "Cannon", secondPour: false);
+        PourInto(w, "Cannon", secondPour: true);
+        SceneObject workshop = w.Controller.SceneObject;
+        SceneObject stats = w.Controller.transitionScreen!;
+        var screen = stats.GetComponent<Transition_ScreenController>()!;
+
+        w.Run(8.1f);
+        Assert.False(workshop.ActiveSelf);
+        Assert.True(stats.ActiveInHierarchy);
+        Assert.True(stats.GetChild(1).ActiveSelf);
+        Assert.False(stats.GetChild(0).ActiveSelf);
+
+        w.Run(1.1f);
+        Assert.True(stats.GetChild(0).ActiveSelf);
+        Assert.Contains(StatsScreenBuilder.ReadyText, stats.GetChild(0).GetComponentsInChildren<Label>().Select(l => l.Text));
+        Assert.False(stats.GetChild(1).ActiveSelf);
+        Assert.Same(screen, w.Scene.Find<Race_Controller>()!.transition_Screen);
+    }
+
+    /// <summary>Pours the shown fuel into the tool's good range and lets go.</summary>
+    private static void PourInto(LevelWorld w, string tool, bool secondPour)
+    {
+        FillWindow window = FillWindows.For(tool, secondPour, firstIsDryIce: false)!;
+        w.HoldUntil(() => w.FillValue < window.GoodHigh - 0.03f);
+        w.Release();
+    }
+
+    private static string[] Shown(SceneObject holder)
+        => Enumerable.Range(0, holder.ChildCount).Select(holder.GetChild).Where(c => c.ActiveSelf).Select(c => c.Name).ToArray();
+}
