@@ -28,6 +28,8 @@ public static class LevelScene
         rocketRace.Pilot.menu = toolScreen.CharacterMenu;
         // The race reads the rocket's handling from the stats screen.
         rocketRace.Controller.transition_Screen = stats.Controller;
+
+        SoundCues.Place(ctx.Scene);
     }
 
     /// <summary>The level counter, the workshop object with the build state, the main camera, light and canvas.</summary>
