@@ -34,6 +34,8 @@ public static class LevelScene
         ctx.Pouring.rocket1_pod = podRace.RocketMountL;
         ctx.Pouring.rocket2_pod = podRace.RocketMountR;
         podRace.Start.transition_Screen = stats.Controller;
+
+        SoundCues.Place(ctx.Scene);
     }
 
     /// <summary>The level counter, the workshop object with the build state, the main camera, light and canvas.</summary>
