@@ -29,6 +29,7 @@ public static class LevelScene
         // The race reads the rocket's handling from the stats screen.
         rocketRace.Controller.transition_Screen = stats.Controller;
 
+        DressingStage.Build(ctx, toolScreen, rocketRace);
         SoundCues.Place(ctx.Scene);
     }
 
