@@ -11,9 +11,9 @@ namespace RocketWorkshop.Scenes;
 internal static class PourGuides
 {
     /// <summary>Where the arcs end: just above the shown tool's top.</summary>
-    public static readonly Vector3 ToolMouth = ToolDisplaySpot + new Vector3(0f, 0.95f, 0f);
+    public static readonly Vector3 ToolMouth = ToolDisplaySpot + new Vector3(0f, 1.2f, 0f);
 
-    public const float Width = 0.035f;
+    public const float Width = 0.05f;
 
     public static void Build(LevelContext ctx)
     {
@@ -25,8 +25,8 @@ internal static class PourGuides
     private static BezierCurve3PointLineRenderer Guide(ModelKit kit, SceneObject screen, string name, Vector3 slot, Color color)
     {
         SceneObject guide = kit.Empty(screen, name, Vector3.Zero);
-        Vector3 start = slot + new Vector3(0f, 0.75f, 0f);
-        Vector3 bend = new((start.X + ToolMouth.X) * 0.5f, ToolMouth.Y + 0.55f, (start.Z + ToolMouth.Z) * 0.5f);
+        Vector3 start = slot + new Vector3(0f, 0.95f, 0f);
+        Vector3 bend = new((start.X + ToolMouth.X) * 0.5f, ToolMouth.Y + 0.45f, (start.Z + ToolMouth.Z) * 0.5f);
         // The end stops a little short of the middle, so the two arcs meet over the tool without crossing.
         Vector3 end = ToolMouth + new Vector3(MathF.Sign(slot.X - ToolMouth.X) * 0.12f, 0f, 0f);
 

@@ -44,9 +44,7 @@ internal static class PodiumModel
         {
             (string _, float x, float h, Color _) = Steps[i];
             float size = MathF.Min(0.32f, h * 0.6f);
-            // The digit is laid out as seen from +z; mirrored across x it reads right from the front (−z), where the camera is.
-            parts.Add((Shapes.Digit(i + 1, size, 0.03f),
-                Shapes.At(new Vector3(x, BaseHeight + h * 0.5f, -Depth * 0.5f - 0.005f), scale: new Vector3(-1f, 1f, 1f))));
+            parts.Add((Shapes.Digit(i + 1, size, 0.03f), Shapes.At(new Vector3(x, BaseHeight + h * 0.5f, -Depth * 0.5f - 0.005f))));
         }
         return MeshBuilder.Merge(parts, "Podium numbers");
     }
