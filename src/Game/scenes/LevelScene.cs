@@ -35,6 +35,7 @@ public static class LevelScene
         ctx.Pouring.rocket2_pod = podRace.RocketMountR;
         podRace.Start.transition_Screen = stats.Controller;
 
+        DressingStage.Build(ctx, toolScreen, rocketRace);
         SoundCues.Place(ctx.Scene);
     }
 
