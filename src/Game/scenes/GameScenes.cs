@@ -11,5 +11,6 @@ public static class GameScenes
         registry.Register(LevelScene.Name, LevelScene.Build);
         PropsScene.Register(registry);
         RocketRacePreview.Register(registry);
+        registry.Register(PodRaceScene.Name, PodRaceScene.Build);
     }
 }

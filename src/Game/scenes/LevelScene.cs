@@ -28,6 +28,15 @@ public static class LevelScene
         rocketRace.Pilot.menu = toolScreen.CharacterMenu;
         // The race reads the rocket's handling from the stats screen.
         rocketRace.Controller.transition_Screen = stats.Controller;
+
+        PodRace podRace = PodRaceStage.Build(ctx);
+        ctx.Pouring.Race_scene_2 = podRace.Root;
+        ctx.Pouring.rocket1_pod = podRace.RocketMountL;
+        ctx.Pouring.rocket2_pod = podRace.RocketMountR;
+        podRace.Start.transition_Screen = stats.Controller;
+
+        DressingStage.Build(ctx, toolScreen, rocketRace);
+        SoundCues.Place(ctx.Scene);
     }
 
     /// <summary>The level counter, the workshop object with the build state, the main camera, light and canvas.</summary>

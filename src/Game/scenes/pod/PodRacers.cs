@@ -1,0 +1,111 @@
+using System.Numerics;
+using RocketEngine;
+
+namespace RocketWorkshop.Scenes;
+
+/// <summary>
+/// The racers on the starting grid: the player's pod and the bot pods, each a hover pod with its body,
+/// collider, driver and track progress, and for each bot its own route along a lane of the track.
+/// </summary>
+public static class PodRacers
+{
+    /// <summary>Engine drag on every pod: it sets the top speeds (drive ÷ (drive drag + this)), about 40 for a perfect start.</summary>
+    public const float BodyDrag = 2.3f;
+
+    /// <summary>Route waypoints sit this far apart: well beyond the 20 units at which a bot counts one as passed.</summary>
+    public const float RouteSpacing = 32f;
+
+    /// <summary>How far past the finish line a bot's route runs on, so every bot drives through the line.</summary>
+    public const float RouteOverrun = 60f;
+
+    /// <summary>A bot on the grid: name, colour, drive force, lane (lateral offset, + is the outside) and grid distance.</summary>
+    public readonly record struct BotSpec(string Name, Color Colour, float DriveForce, float Lane, float GridDistance);
+
+    /// <summary>
+    /// The bots, front row first, named as the standings call them. Lanes keep to the inside half, clear of the
+    /// player's outside lane. Their drag is their drive ÷ 100 (fixed at the first frame), so the top speeds are
+    /// about 38.5, 37.5 and 35: a perfect start steered through the bends finishes among the first two; one
+    /// that only rides the walls does not.
+    /// </summary>
+    public static BotSpec[] Bots() => new BotSpec[]
+    {
+        new("Bot 1", Palette.Red, 144f, -7f, 32f),
+        new("Bot 2", Palette.Purple, 138f, 1f, 32f),
+        new("Bot 3", Palette.Green, 124f, -3f, 22f),
+    };
+
+    /// <summary>The player starts in the back row on the outside lane, with the track ahead clear of bots.</summary>
+    public const float PlayerLane = 6f;
+
+    public const float PlayerGridDistance = 22f;
+
+    /// <summary>"PlayerPod": the player's hover pod with its driver, exhaust flames and progress tracker.</summary>
+    public static (SceneObject Pod, VehicleMovement Movement, PlayerInput Input, TrackPoint Progress) Player(
+        ModelKit kit, SceneObject parent, PodTrackLayout layout)
+    {
+        SceneObject pod = Pod(kit, parent, "PlayerPod", Palette.Blue, layout, PlayerGridDistance, PlayerLane);
+        PlayerInput input = pod.AddComponent<PlayerInput>();
+        VehicleMovement movement = pod.AddComponent<VehicleMovement>();
+        Hover(movement, pod);
+        input.leftparticleeffect = pod.FindDescendant("ExhaustL");
+        input.rightparticleeffect = pod.FindDescendant("ExhaustR");
+        TrackPoint progress = pod.AddComponent<TrackPoint>();
+        return (pod, movement, input, progress);
+    }
+
+    /// <summary>A bot pod with its driver on its own route; returns its progress tracker.</summary>
+    public static TrackPoint Bot(ModelKit kit, SceneObject parent, SceneObject routes, PodTrackLayout layout, BotSpec spec)
+    {
+        SceneObject pod = Pod(kit, parent, spec.Name, spec.Colour, layout, spec.GridDistance, spec.Lane);
+        Bot_Pod_Controller driver = pod.AddComponent<Bot_Pod_Controller>();
+        Bot_vehicleMovement movement = pod.AddComponent<Bot_vehicleMovement>();
+        Hover(movement, pod);
+        movement.driveForce = spec.DriveForce;
+        driver.waypointcontainer = Route(kit, routes, layout, spec);
+        return pod.AddComponent<TrackPoint>();
+    }
+
+    /// <summary>A bot's route: waypoints along its lane from just ahead of its grid spot to past the finish line.</summary>
+    private static SceneObject Route(ModelKit kit, SceneObject routes, PodTrackLayout layout, BotSpec spec)
+    {
+        SceneObject route = kit.Empty(routes, spec.Name + " Route", Vector3.Zero);
+        List<float> stations = PodTrackLayout.Stations(spec.GridDistance + RouteSpacing, layout.Length + RouteOverrun, RouteSpacing);
+        for (int i = 0; i < stations.Count; i++)
+        {
+            kit.Empty(route, "Waypoint " + i, layout.Point(stations[i], spec.Lane) + new Vector3(0f, PodTrack.RideHeight, 0f));
+        }
+        return route;
+    }
+
+    /// <summary>A pod model on the grid with a body (no engine gravity: the pod makes its own), a collider and exhaust flames.</summary>
+    private static SceneObject Pod(ModelKit kit, SceneObject parent, string name, Color colour, PodTrackLayout layout, float distance, float lane)
+    {
+        SceneObject pod = RacerModels.Pod(kit, parent, colour);
+        pod.Name = name;
+        pod.Transform.LocalPosition = layout.Point(distance, lane) + new Vector3(0f, PodTrack.RideHeight, 0f);
+        pod.Transform.LocalEulerAngles = new Vector3(0f, layout.Yaw(distance), 0f);
+        // Outside the ground layers, so a pod's ground ray never meets a pod.
+        pod.Layer = Layers.NameToIndex("Racer");
+
+        Rigidbody body = pod.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Mass = 2f;
+        body.Drag = BodyDrag;
+        body.AngularDrag = 3f;
+        BoxCollider hull = pod.AddComponent<BoxCollider>();
+        hull.Size = new Vector3(2.8f, 0.9f, 4f);
+        hull.Center = new Vector3(0f, 0.2f, 0f);
+
+        PodEffects.Exhaust(pod.FindDescendant("ExhaustL")!, Palette.Orange);
+        PodEffects.Exhaust(pod.FindDescendant("ExhaustR")!, Palette.Orange);
+        return pod;
+    }
+
+    private static void Hover<TDriver>(HoverPodMovement<TDriver> movement, SceneObject pod) where TDriver : class, IPodDriver
+    {
+        movement.whatIsGround = Layers.Mask("Ground");
+        movement.shipBody = pod.FindDescendant("ShipBody")!.Transform;
+        movement.podBody = pod.FindDescendant("PodBody")!.Transform;
+        movement.rocketBody = new[] { pod.FindDescendant("RocketMountL")!.Transform, pod.FindDescendant("RocketMountR")!.Transform };
+    }
+}
