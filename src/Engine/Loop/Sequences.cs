@@ -5,7 +5,7 @@ internal sealed class Sequences
 {
     private readonly Game _game;
     private readonly List<Running> _running = new();
-    private readonly Stack<Running> _spare = new();
+    private readonly Stack<Running> _spare = new(16);
 
     public Sequences(Game game) { _game = game; }
 

@@ -12,7 +12,7 @@ public sealed class Scene
     private readonly List<SceneObject> _pendingObjectDestroys = new();
     private readonly List<Component> _pendingComponentDestroys = new();
     private readonly List<SceneObject> _changed = new();
-    private readonly Stack<List<SceneObject>> _changeLists = new();
+    private readonly Stack<List<SceneObject>> _changeLists = new(8);
     private bool _sweepDestroyed;
     private long _nextObjectSerial;
     private long _nextComponentSerial;
