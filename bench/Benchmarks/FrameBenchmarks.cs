@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Engines;
 using RocketWorkshop.Bench.Driving;
 using RocketWorkshop.Bench.WholeLevel;
 

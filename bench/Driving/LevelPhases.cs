@@ -121,9 +121,6 @@ public static class LevelPhases
         d.StepUntilOrThrow(() => !d.Active("StartDisplay"), 10f, "the pod race's start");
     }
 
-    /// <summary>The player pod's track progress (waypoint index).</summary>
-    public static int PodWaypoint(LevelDriver d) => d.Object("PlayerPod").GetComponent<TrackPoint>()!.activeWaypointIndex;
-
     /// <summary>
     /// Drives the pod race until <paramref name="done"/> holds. The track's walls carry the pod round its bends;
     /// every two seconds the player's finger nudges the rudder: down, 40 canvas pixels right and back over 1/3 s, up.
