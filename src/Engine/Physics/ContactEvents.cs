@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -10,9 +11,14 @@ namespace RocketEngine;
 /// <summary>
 /// Finds the trigger entries and touching contacts after each world step and sends them to the scripts.
 /// Everything is gathered first and sent afterwards, so scripts may change the world from their handlers.
+/// Contact impulses are summed over the step's substeps (<see cref="SubstepDone"/>), so an impact reports all of it.
 /// </summary>
 internal sealed class ContactEvents
 {
+    // Bits 0-3 of a usage mask mark the valid contacts, bits 4-7 those used in the last solve. A new contact's solve
+    // bits stay clear through the step it was made in, so a contact counts when it is either.
+    private const int SolvedShift = 4;
+
     private readonly PhysicsWorld _physics;
     private HashSet<long> _overlaps = new();
     private HashSet<long> _overlapsNow = new();
@@ -21,6 +27,8 @@ internal sealed class ContactEvents
     private readonly List<(SceneObject Target, Collision Collision)> _stays = new();
     private readonly List<Collision> _pool = new();
     private readonly List<long> _forget = new();
+    // The step's impulse on Body2 of each arbiter (keyed by its shape pair), summed over the substeps.
+    private readonly Dictionary<(ulong, ulong), JVector> _stepImpulses = new();
 
     public ContactEvents(PhysicsWorld physics) { _physics = physics; }
 
@@ -28,6 +36,25 @@ internal sealed class ContactEvents
     {
         CollectEnters(world);
         CollectStays(world);
+        _stepImpulses.Clear();
+    }
+
+    /// <summary>Starts a step with no impulses gathered.</summary>
+    public void BeginStep() => _stepImpulses.Clear();
+
+    /// <summary>After each substep: adds the impulses the contacts used in its solve gave.</summary>
+    public void SubstepDone(World world)
+    {
+        Span<ContactData> contacts = world.RawData.ActiveContacts;
+        for (int i = 0; i < contacts.Length; i++)
+        {
+            ref ContactData cd = ref contacts[i];
+            uint solved = (cd.UsageMask | (cd.UsageMask >> SolvedShift)) & ContactData.MaskContactAll;
+            if (solved == 0) continue;
+            if (_physics.ColliderOf(cd.Key.Key1) is null || _physics.ColliderOf(cd.Key.Key2) is null) continue;
+            ref JVector total = ref CollectionsMarshal.GetValueRefOrAddDefault(_stepImpulses, (cd.Key.Key1, cd.Key.Key2), out _);
+            total += ImpulseOnBody2(ref cd, solved);
+        }
     }
 
     public void Dispatch(Scene scene)
@@ -56,6 +83,7 @@ internal sealed class ContactEvents
         _overlapsNow.Clear();
         _enters.Clear();
         _stays.Clear();
+        _stepImpulses.Clear();
     }
 
     private void CollectEnters(World world)
@@ -101,24 +129,17 @@ internal sealed class ContactEvents
     private void CollectStays(World world)
     {
         int used = 0;
-        float substeps = world.SubstepCount;
         Span<ContactData> contacts = world.RawData.ActiveContacts;
         for (int i = 0; i < contacts.Length; i++)
         {
             ref ContactData cd = ref contacts[i];
-            uint mask = cd.UsageMask;
-            if ((mask & ContactData.MaskContactAll) == 0) continue;
+            // Touching at the end of the step, or pushed during it (an impact that already broke off).
+            bool pushed = _stepImpulses.TryGetValue((cd.Key.Key1, cd.Key.Key2), out JVector total);
+            if ((cd.UsageMask & ContactData.MaskContactAll) == 0 && !pushed) continue;
             Collider? c1 = _physics.ColliderOf(cd.Key.Key1);
             Collider? c2 = _physics.ColliderOf(cd.Key.Key2);
             if (c1 is null || c2 is null) continue;
-
-            JVector sum = JVector.Zero;
-            if ((mask & ContactData.MaskContact0) != 0) sum += cd.Contact0.Normal * cd.Contact0.Impulse;
-            if ((mask & ContactData.MaskContact1) != 0) sum += cd.Contact1.Normal * cd.Contact1.Impulse;
-            if ((mask & ContactData.MaskContact2) != 0) sum += cd.Contact2.Normal * cd.Contact2.Impulse;
-            if ((mask & ContactData.MaskContact3) != 0) sum += cd.Contact3.Normal * cd.Contact3.Impulse;
-            // Impulses are those of the last substep; the normal pushes the second body.
-            Vector3 onBody2 = (Vector3)sum * substeps;
+            Vector3 onBody2 = total;
 
             RigidBody? body1 = BodyOf(c1);
             if (body1 is null || !body1.Handle.Equals(cd.Body1)) (c1, c2) = (c2, c1);
@@ -153,6 +174,17 @@ internal sealed class ContactEvents
         }
         _stays.Add((target, collision));
         return used + 1;
+    }
+
+    /// <summary>The impulse the given contacts gave the second body in the last solve (the normal pushes it).</summary>
+    private static JVector ImpulseOnBody2(ref ContactData cd, uint contacts)
+    {
+        JVector sum = JVector.Zero;
+        if ((contacts & ContactData.MaskContact0) != 0) sum += cd.Contact0.Normal * cd.Contact0.Impulse;
+        if ((contacts & ContactData.MaskContact1) != 0) sum += cd.Contact1.Normal * cd.Contact1.Impulse;
+        if ((contacts & ContactData.MaskContact2) != 0) sum += cd.Contact2.Normal * cd.Contact2.Impulse;
+        if ((contacts & ContactData.MaskContact3) != 0) sum += cd.Contact3.Normal * cd.Contact3.Impulse;
+        return sum;
     }
 
     private static RigidBody? BodyOf(Collider c) => c.Owner?.Body ?? c.StaticBody;

@@ -124,6 +124,7 @@ public sealed class PhysicsWorld : IDisposable
             // Bodies get gravity from the facade, step by step (Jitter applies its own one step late).
             Gravity = JVector.Zero,
         };
+        world.PostSubStep += _ => _events.SubstepDone(world);
         world.NarrowPhaseFilter = new TriggerContactFilter(this, world.NarrowPhaseFilter);
         if (TreeRandomField?.FieldType == typeof(Random)) TreeRandomField.SetValue(world.DynamicTree, new Random(TreeSeed));
         if (PairSetResize is not null && TreePairsField!.GetValue(world.DynamicTree) is { } pairs) PairSetResize.Invoke(pairs, [PairSetSlots]);
@@ -139,6 +140,7 @@ public sealed class PhysicsWorld : IDisposable
         Vector3 gravity = Gravity;
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt, SubstepCount, gravity);
 
+        _events.BeginStep();
         world.Step(dt, false);
 
         WriteBack();

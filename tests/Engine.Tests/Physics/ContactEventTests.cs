@@ -111,6 +111,43 @@ public class ContactEventTests
         Assert.Equal(Layers.NameToIndex("Wall"), settled[0].Other.SceneObject.Layer);
     }
 
+    public static TheoryData<string, Vector3, Vector3, Vector3, Vector3> Striking =>
+        new()
+        {
+            // case, obstacle centre, obstacle size, where the unit crate starts (clear of it), its velocity
+            { "dropped onto a box", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f), new Vector3(0f, 1.3f, 0f), new Vector3(0f, -10f, 0f) },
+            { "thrown at a wall", new Vector3(1.5f, 0f, 0f), new Vector3(1f, 10f, 10f), new Vector3(-0.3f, 0f, 0f), new Vector3(10f, 0f, 0f) },
+        };
+
+    [Theory]
+    [MemberData(nameof(Striking))]
+    public void An_impact_reports_the_whole_impulse_of_its_step_along_the_obstacle_normal(string @case, Vector3 obstacleAt, Vector3 obstacleSize, Vector3 start, Vector3 velocity)
+    {
+        _ = @case;
+        const float mass = 2f;
+        Game game = PhysicsScene.NewGame();
+        Scene scene = game.Scene;
+        scene.Physics.Gravity = Vector3.Zero;
+        BoxCollider obstacle = scene.StaticBox("Obstacle", obstacleAt, obstacleSize);
+        ContactRecorder obstacleLog = obstacle.SceneObject.AddComponent<ContactRecorder>();
+        Rigidbody crate = scene.Crate("Crate", start, mass);
+        ContactRecorder log = crate.SceneObject.AddComponent<ContactRecorder>();
+        crate.Velocity = velocity;
+
+        game.Steps(15);
+
+        // The crate stops dead (no bounce): the impact takes all its momentum, within the step it hits,
+        // pushing it straight back out of the obstacle's face.
+        Assert.True(Vector3.Dot(crate.Velocity, Vector3.Normalize(velocity)) < 0.1f, $"velocity {crate.Velocity}");
+        Vector3 expected = -velocity * mass;
+        var strikes = log.Stays.Where(s => s.Impulse.Length() > 0.01f * expected.Length()).ToList();
+        Assert.Single(strikes);
+        Assert.Same(obstacle, strikes[0].Other);
+        RigidbodyTests.AssertClose(expected, strikes[0].Impulse, 0.15f * expected.Length());
+        var received = obstacleLog.Stays.Single(s => s.Step == strikes[0].Step);
+        RigidbodyTests.AssertClose(-strikes[0].Impulse, received.Impulse, 1e-4f);
+    }
+
     [Fact]
     public void Triggers_take_no_part_in_collisions()
     {

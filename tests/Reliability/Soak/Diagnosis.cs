@@ -1,0 +1,26 @@
+using RocketEngine;
+using RocketWorkshop;
+
+namespace Soak;
+
+/// <summary>A line on where a stuck level stands: what is shown and where the player's racer is.</summary>
+public static class Diagnosis
+{
+    public static string Of(Game game)
+    {
+        Scene s = game.Scene;
+        var parts = new List<string>();
+        foreach (string name in new[] { "Workshop", "Race_Scene-Rocket", "Race_Scene-Pod", "Winscreen", "LoseScreen" })
+        {
+            if (s.FindPath(name) is { ActiveInHierarchy: true }) parts.Add(name + " shown");
+        }
+        if (s.Find<PlayerInput>() is { } pod)
+        {
+            TrackPoint? point = pod.GetComponent<TrackPoint>();
+            parts.Add($"pod at {pod.Transform.Position:0.0}, speed {pod.GetComponent<Rigidbody>()?.Velocity.Length() ?? 0:0.0} m/s, waypoint {point?.activeWaypointIndex}, badFlight {pod.badFlight}, accelerate {pod.accelerate}");
+        }
+        if (s.Find<Finish_PodRacer>() is { } finish) parts.Add($"leaderboard {finish.leaderboard.Count}");
+        if (s.Find<Race_Controller>() is { } race) parts.Add($"rank {race.rank.Count}");
+        return parts.Count == 0 ? "" : " — " + string.Join("; ", parts);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using RocketEngine;
+
+namespace Soak;
+
+/// <summary>
+/// Consecutive levels of random play in one game. A cleared level raises the saved level, so the reload after it
+/// plays the next one and the run crosses from the rocket race to the pod race and back. A level that has not
+/// ended within <see cref="LevelBoundSeconds"/> of game time is counted as stuck and the scene is reloaded.
+/// </summary>
+public static class SoakRun
+{
+    public const double LevelBoundSeconds = 240;
+
+    public static int Run(int levels, int seed)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "rw-soak-" + Guid.NewGuid().ToString("N"));
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            Game game = Worlds.Create(folder, seed, level: 1);
+            var rng = new Random(seed);
+            int cleared = 0, retried = 0, stuck = 0, rocket = 0, pod = 0, exceptions = 0, warningsSeen = 0;
+            double gameTime = 0;
+            var warnings = new SortedDictionary<string, int>(StringComparer.Ordinal);
+            var troubles = new SortedDictionary<string, int>(StringComparer.Ordinal);
+            Console.WriteLine($"memory after level 0: {Megabytes()} MB");
+
+            for (int n = 1; n <= levels; n++)
+            {
+                int level = game.Saved.Get("Level", 1);
+                if (level <= 5 || (level - 1) / 5 % 2 == 0) rocket++; else pod++;
+                Scene scene = game.Scene;
+                var player = new RandomPlayer(game, rng);
+                double levelTime = 0;
+                bool Step()
+                {
+                    try
+                    {
+                        game.Step(Worlds.FrameDelta);
+                    }
+                    catch (Exception ex)
+                    {
+                        exceptions++;
+                        if (exceptions <= 5) Console.WriteLine($"level {n} (Level {level}): exception escaped Game.Step: {ex}");
+                    }
+                    levelTime += Worlds.FrameDelta;
+                    gameTime += Worlds.FrameDelta;
+                    return levelTime < LevelBoundSeconds;
+                }
+
+                bool inTime = true;
+                foreach (bool _ in player.Play())
+                {
+                    if (!(inTime = Step())) break;
+                }
+                // The finish button reloads the scene on the next frames.
+                while (inTime && player.End != LevelEnd.None && ReferenceEquals(game.Scene, scene)) inTime = Step();
+
+                bool ended = player.End != LevelEnd.None && !ReferenceEquals(game.Scene, scene);
+                if (ended && player.End == LevelEnd.Cleared) cleared++;
+                else if (ended) retried++;
+                else
+                {
+                    stuck++;
+                    string why = player.Trouble ?? $"not ended within {LevelBoundSeconds} s ({player.Phase})";
+                    troubles[why] = troubles.GetValueOrDefault(why) + 1;
+                    if (stuck <= 5) Console.WriteLine($"level {n} (Level {level}): stuck: {why}" + Diagnosis.Of(game));
+                    game.Scene.Reload();
+                    Step();
+                }
+
+                IReadOnlyList<string> all = game.Log.Warnings;
+                for (; warningsSeen < all.Count; warningsSeen++)
+                {
+                    string kind = KindOf(all[warningsSeen]);
+                    warnings[kind] = warnings.GetValueOrDefault(kind) + 1;
+                }
+                if (n % 100 == 0) Console.WriteLine($"memory after level {n}: {Megabytes()} MB (log: {game.Log.Lines.Count} lines, {all.Count} warnings)");
+            }
+
+            Console.WriteLine($"levels played: {levels} (rocket {rocket}, pod {pod}), saved level at the end: {game.Saved.Get("Level", 1)}");
+            Console.WriteLine($"cleared: {cleared}, retried: {retried}, stuck: {stuck}");
+            foreach ((string why, int count) in troubles) Console.WriteLine($"  stuck: {count} x {why}");
+            Console.WriteLine($"unhandled exceptions: {exceptions}");
+            Console.WriteLine($"warnings: {warningsSeen}" + (warnings.Count == 0 ? "" : " by kind:"));
+            foreach ((string kind, int count) in warnings.OrderByDescending(w => w.Value)) Console.WriteLine($"  {count} x {kind}");
+            Console.WriteLine($"memory at the end: {Megabytes()} MB");
+            Console.WriteLine($"game time {gameTime / 60:0.0} min, wall time {clock.Elapsed.TotalSeconds:0} s");
+            // A stuck level is counted and shown, not failed: a pod that leaves the track with fuel to spare has no
+            // way to end its race (docs/RELIABILITY.md). An exception escaping the step fails the run.
+            Console.WriteLine($"{levels} levels, {exceptions} exceptions, {stuck} stuck: {(exceptions == 0 ? "ok" : "FAILED")}");
+            return exceptions == 0 ? 0 : 1;
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>A warning's text up to its first ':' (for a contained exception: the script step, the object and the exception type).</summary>
+    private static string KindOf(string warning)
+    {
+        int colon = warning.IndexOf(':', StringComparison.Ordinal);
+        return colon < 0 ? warning : warning[..colon];
+    }
+
+    private static string Megabytes() => (GC.GetTotalMemory(true) / 1048576.0).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
+}
