@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Jobs;
 using RocketWorkshop.Bench.Driving;
 using RocketWorkshop.Bench.WholeLevel;
 
