@@ -39,6 +39,7 @@ public class FrameBenchmarks
         // A held pointer pours a source dry in a few seconds; from then on the workshop moves on without pouring.
         if (_pouringLeft < FramesPerIteration) _pouring = FreshPouring();
         _pouringLeft -= FramesPerIteration;
+        Settle();
     }
 
     [Benchmark(Description = "frame: workshop, pouring")]
@@ -61,6 +62,7 @@ public class FrameBenchmarks
     {
         if (_rocketLeft < FramesPerIteration) _rocket = FreshClimb();
         _rocketLeft -= FramesPerIteration;
+        Settle();
     }
 
     [Benchmark(Description = "frame: rocket race, mid-climb, all bots")]
@@ -82,10 +84,22 @@ public class FrameBenchmarks
     {
         if (_podLeft < FramesPerIteration) _pod = FreshLap();
         _podLeft -= FramesPerIteration;
+        Settle();
     }
 
     [Benchmark(Description = "frame: pod race, mid-lap, all pods")]
     public void PodRaceLap() => _pod.Game.Step(LevelDriver.Frame);
+
+    /// <summary>
+    /// Collects what the setups left behind (a fresh world is megabytes of garbage), so the measured frames do not
+    /// pay for it.
+    /// </summary>
+    private static void Settle()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
 
     /// <summary>Frames stepped until <paramref name="over"/> holds; at least one iteration's worth is needed.</summary>
     private static int CountFrames(LevelDriver d, Func<bool> over, float maxSeconds)

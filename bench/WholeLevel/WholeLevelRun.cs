@@ -47,14 +47,17 @@ public static class WholeLevelRun
         else output.WriteLine("| pod race (level 6) | – | – | – | – | – | – | ≥ 500× | not measured: the level scene has no pod race yet |");
 
         output.WriteLine();
-        output.WriteLine($"Allocated per frame after warm-up ({MeasuredFrames} frames per phase, GC.GetAllocatedBytesForCurrentThread):");
+        output.WriteLine($"Allocated per frame after warm-up ({MeasuredFrames} frames per phase, GC.GetAllocatedBytesForCurrentThread, the less of two passes):");
         output.WriteLine();
         output.WriteLine("| phase | frames | bytes | bytes/frame | budget |");
         output.WriteLine("| --- | ---: | ---: | ---: | ---: |");
-        // Once to warm up, once to measure.
+        // Once to warm up, then the least of two passes: the game plays the same each time, while the runtime now
+        // and then allocates on the game's thread itself (compiling a method again at a higher tier).
         MeasurePhases(pods);
-        foreach (PhaseAllocation a in MeasurePhases(pods))
+        List<PhaseAllocation> first = MeasurePhases(pods), second = MeasurePhases(pods);
+        for (int i = 0; i < first.Count; i++)
         {
+            PhaseAllocation a = first[i].Bytes <= second[i].Bytes ? first[i] : second[i];
             output.WriteLine($"| {a.Phase} | {a.Frames} | {a.Bytes:N0} | {a.BytesPerFrame:N1} | 0 |");
         }
         if (!pods) output.WriteLine("| pod race | – | – | – | not measured: the level scene has no pod race yet |");
