@@ -15,7 +15,8 @@ namespace RocketWorkshop.Bench.Draw;
 public static class DrawFigures
 {
     private const int WarmFrames = 30;
-    private const int TimedFrames = 150;
+    private const int TimedFrames = 60;
+    private const int Rounds = 7;
 
     public static int Run(TextWriter output)
     {
@@ -73,31 +74,41 @@ public static class DrawFigures
         d.Step();
         int w = window.Width, h = window.Height;
 
-        for (int i = 0; i < WarmFrames; i++) window.Present(d.Game);
-        double present = Time(() => window.Present(d.Game));
-        double sceneOnly = Time(() =>
+        using var bare = new BareMeshes();
+        bare.Capture(d.Game.Scene, w, h);
+        int drawCalls = 0;
+        void Scene()
         {
             Raylib.BeginDrawing();
             window.SceneRenderer.Draw(d.Game.Scene, w, h);
             Raylib.EndDrawing();
-        });
-        int drawCalls = window.SceneRenderer.DrawCalls;
-
-        using var bare = new BareMeshes();
-        bare.Capture(d.Game.Scene, w, h);
-        for (int i = 0; i < WarmFrames; i++) bare.DrawFrame();
-        double raw = Time(bare.DrawFrame);
+            drawCalls = window.SceneRenderer.DrawCalls;
+        }
+        for (int i = 0; i < WarmFrames; i++)
+        {
+            window.Present(d.Game);
+            bare.DrawFrame();
+        }
+        // The three take turns, a block of frames each, and each figure is the median of its blocks: the machine's
+        // other work then weighs on all three alike.
+        var presents = new List<double>();
+        var scenes = new List<double>();
+        var raws = new List<double>();
+        for (int round = 0; round < Rounds; round++)
+        {
+            presents.Add(Time(() => window.Present(d.Game)));
+            scenes.Add(Time(Scene));
+            raws.Add(Time(bare.DrawFrame));
+        }
+        double present = Median(presents), sceneOnly = Median(scenes), raw = Median(raws);
 
         // Where the difference goes: the same scene without its sky pass and its particles (this world is thrown away).
         d.Game.Scene.Sky.Material = null;
         foreach (RocketEngine.ParticleEffect fx in d.Game.Scene.FindAll<RocketEngine.ParticleEffect>()) fx.Enabled = false;
         for (int i = 0; i < WarmFrames; i++) window.Present(d.Game);
-        double meshesOnly = Time(() =>
-        {
-            Raylib.BeginDrawing();
-            window.SceneRenderer.Draw(d.Game.Scene, w, h);
-            Raylib.EndDrawing();
-        });
+        var meshes = new List<double>();
+        for (int round = 0; round < Rounds; round++) meshes.Add(Time(Scene));
+        double meshesOnly = Median(meshes);
 
         output.WriteLine($"| {name}: engine frame (GameWindow.Present: sky, meshes, lines, particles, UI) | {present * 1000:N2} ms | |");
         output.WriteLine($"| {name}: engine scene only (SceneRenderer.Draw, {drawCalls} mesh draws) | {sceneOnly * 1000:N2} ms | |");
@@ -106,6 +117,12 @@ public static class DrawFigures
         output.WriteLine($"| {name}: engine scene only / bare | {sceneOnly / raw:N2} | ≤ 1.25 |");
         output.WriteLine($"| {name}: engine scene without sky and particles (lit meshes, lines) | {meshesOnly * 1000:N2} ms | |");
         output.WriteLine($"| {name}: engine scene without sky and particles / bare | {meshesOnly / raw:N2} | |");
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
     }
 
     /// <summary>Seconds per frame, averaged over <see cref="TimedFrames"/> frames.</summary>
