@@ -120,7 +120,10 @@ public sealed class PhysicsWorld : IDisposable
         var world = new World
         {
             SubstepCount = SubstepCount,
-            AllowDeactivation = false,
+            // Only static bodies sleep: every body of a Rigidbody is made wakeful for good (a slow one could fall
+            // asleep in mid-air and go unseen by the filters). Asleep, the track's and the scenery's static
+            // colliders drop out of the broad phase's per-step work; moving one wakes it for a moment.
+            AllowDeactivation = true,
             // Bodies get gravity from the facade, step by step (Jitter applies its own one step late).
             Gravity = JVector.Zero,
         };
@@ -211,7 +214,9 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (rb.Body is not null) return;
         World world = World;
-        rb.Attach(world.CreateRigidBody());
+        RigidBody created = world.CreateRigidBody();
+        created.DeactivationTime = TimeSpan.MaxValue;
+        rb.Attach(created);
         _bodies.Add(rb);
         rb.Transform.HasPhysics = true;
 
