@@ -83,8 +83,6 @@ public sealed class SceneRenderer : IDisposable
         Transform ct = camera.Transform;
         Vector3 camPos = ct.Position;
         Quaternion camRot = ct.Rotation;
-        if (scene.Sky.Material is Material sky) DrawSky(sky, camera, camRot, aspect);
-
         Matrix4x4 view = GlMapping.View(camPos, camRot);
         Matrix4x4 projection = GlMapping.Projection(camera.FieldOfView, aspect, camera.Near, camera.Far);
         Begin3D(view, projection);
@@ -109,6 +107,9 @@ public sealed class SceneRenderer : IDisposable
             }
             DrawRenderer(r);
         }
+
+        // After the opaque meshes, behind them: only the pixels they left uncovered are shaded as sky.
+        if (scene.Sky.Material is Material sky) DrawSky(sky, camera, camRot, aspect, view, projection);
 
         _lines.Clear();
         scene.FindAll(_lines);
@@ -251,7 +252,11 @@ public sealed class SceneRenderer : IDisposable
         p.Set(u.FogRange, fog.Range);
     }
 
-    private void DrawSky(Material sky, Camera camera, Quaternion camRot, float aspect)
+    /// <summary>
+    /// The sky gradient on a full-window quad at the far plane (depth 1, which the depth test's less-or-equal lets
+    /// through where nothing was drawn), inside the 3D pass.
+    /// </summary>
+    private void DrawSky(Material sky, Camera camera, Quaternion camRot, float aspect, Matrix4x4 view, Matrix4x4 projection)
     {
         float blend = MathX.Clamp01(sky.GetFloat("_Blend"));
         Color top = MathX.Lerp(SkyColor(sky, "_TopColorA", DefaultSkyTop), SkyColor(sky, "_TopColorB", DefaultSkyTop), blend);
@@ -264,9 +269,22 @@ public sealed class SceneRenderer : IDisposable
         _sky.Set(_skyU.TanHalf, new Vector2(tanY * aspect, tanY));
         _sky.Set(_skyU.Top, top.Rgb());
         _sky.Set(_skyU.Bottom, bottom.Rgb());
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(_sky.Shader);
-        Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib_cs.Color.White);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1f, -1f, 1f);
+        Rlgl.Vertex3f(1f, -1f, 1f);
+        Rlgl.Vertex3f(1f, 1f, 1f);
+        Rlgl.Vertex3f(-1f, 1f, 1f);
+        Rlgl.End();
         Raylib.EndShaderMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(GlMapping.ToRaylib(projection));
+        Rlgl.SetMatrixModelView(GlMapping.ToRaylib(view));
     }
 
     private static Color SkyColor(Material sky, string name, Color fallback) => sky.HasColor(name) ? sky.GetColor(name) : fallback;

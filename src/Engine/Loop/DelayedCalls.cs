@@ -8,6 +8,9 @@ internal sealed class DelayedCalls
     private readonly Game _game;
     private readonly PriorityQueue<Entry, (double Due, long Order)> _queue = new();
     private readonly Dictionary<(Type, string), MethodInfo> _methods = new();
+    // The operation bound to its script, made once per script and operation: invoking a MethodInfo costs more
+    // and allocates now and then, and scripts schedule the same operations over and over.
+    private readonly Dictionary<(Script, string), Action> _bound = new();
     private long _order;
 
     public DelayedCalls(Game game) { _game = game; }
@@ -16,9 +19,14 @@ internal sealed class DelayedCalls
 
     public void Schedule(Script script, string operation, float seconds)
     {
-        MethodInfo method = Resolve(script.GetType(), operation);
+        if (!_bound.TryGetValue((script, operation), out Action? call))
+        {
+            MethodInfo method = Resolve(script.GetType(), operation);
+            call = method.CreateDelegate<Action>(script);
+            _bound[(script, operation)] = call;
+        }
         double due = _game.Time.PreciseNow + seconds;
-        _queue.Enqueue(new Entry(script, method, operation), (due, _order++));
+        _queue.Enqueue(new Entry(script, call, operation), (due, _order++));
     }
 
     public void RunDue()
@@ -28,11 +36,15 @@ internal sealed class DelayedCalls
         {
             _queue.Dequeue();
             if (entry.Script.IsDestroyed) continue;
-            _game.ContainedInvoke(entry.Script, entry.Operation, entry.Method);
+            _game.ContainedInvoke(entry.Script, entry.Operation, entry.Call);
         }
     }
 
-    public void Clear() => _queue.Clear();
+    public void Clear()
+    {
+        _queue.Clear();
+        _bound.Clear();
+    }
 
     private MethodInfo Resolve(Type type, string operation)
     {
@@ -49,5 +61,5 @@ internal sealed class DelayedCalls
         throw new MissingMethodException($"{type.Name} has no operation \"{operation}\" without arguments.");
     }
 
-    private readonly record struct Entry(Script Script, MethodInfo Method, string Operation);
+    private readonly record struct Entry(Script Script, Action Call, string Operation);
 }

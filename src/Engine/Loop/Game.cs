@@ -217,15 +217,11 @@ public sealed class Game
         }
     }
 
-    internal void ContainedInvoke(Script s, string operation, MethodInfo method)
+    internal void ContainedInvoke(Script s, string operation, Action call)
     {
         try
         {
-            method.Invoke(s, null);
-        }
-        catch (TargetInvocationException tie) when (tie.InnerException is not null)
-        {
-            Report(s, operation, tie.InnerException);
+            call();
         }
         catch (Exception ex)
         {

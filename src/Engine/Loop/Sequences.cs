@@ -5,6 +5,7 @@ internal sealed class Sequences
 {
     private readonly Game _game;
     private readonly List<Running> _running = new();
+    private readonly Stack<Running> _spare = new(16);
 
     public Sequences(Game game) { _game = game; }
 
@@ -12,8 +13,10 @@ internal sealed class Sequences
 
     public void Start(Script script, IEnumerator<Wait> routine)
     {
-        var run = new Running(script, routine);
+        Running run = _spare.Count > 0 ? _spare.Pop() : new Running();
+        run.Reset(script, routine);
         if (Advance(run)) _running.Add(run);
+        else Retire(run);
     }
 
     public void RunDue()
@@ -27,7 +30,21 @@ internal sealed class Sequences
             if (run.Stopped || run.Frame >= frame || now + 1e-9 < run.ResumeAt) continue;
             if (!Advance(run)) run.Stopped = true;
         }
-        _running.RemoveAll(static r => r.Stopped);
+        // Finished runs go back to the spares: scripts start sequences again and again (on every enable, say).
+        int kept = 0;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            Running run = _running[i];
+            if (run.Stopped) Retire(run);
+            else _running[kept++] = run;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
+    }
+
+    private void Retire(Running run)
+    {
+        run.Reset(null!, null!);
+        _spare.Push(run);
     }
 
     public void StopAll(Script script)
@@ -51,9 +68,18 @@ internal sealed class Sequences
 
     private sealed class Running
     {
-        public Running(Script script, IEnumerator<Wait> routine) { Script = script; Routine = routine; }
-        public Script Script { get; }
-        public IEnumerator<Wait> Routine { get; }
+        public Script Script { get; private set; } = null!;
+        public IEnumerator<Wait> Routine { get; private set; } = null!;
+
+        public void Reset(Script script, IEnumerator<Wait> routine)
+        {
+            Script = script;
+            Routine = routine;
+            ResumeAt = 0;
+            Frame = 0;
+            Stopped = false;
+        }
+
         public double ResumeAt { get; set; }
         public long Frame { get; set; }
         public bool Stopped { get; set; }

@@ -23,6 +23,12 @@ public sealed class PhysicsWorld : IDisposable
     // Jitter's broad phase widens moving boxes by an unseeded random amount; a fixed seed keeps runs repeatable.
     private static readonly FieldInfo? TreeRandomField = typeof(DynamicTree).GetField("random", BindingFlags.Instance | BindingFlags.NonPublic);
 
+    // Jitter starts its broad phase's pair set at 16,384 slots and walks every slot in every step (~20 µs, most of
+    // a small scene's step). Our scenes hold a few hundred pairs at most; the set still grows by itself past that.
+    private const int PairSetSlots = 1024;
+    private static readonly FieldInfo? TreePairsField = typeof(DynamicTree).GetField("potentialPairs", BindingFlags.Instance | BindingFlags.NonPublic);
+    private static readonly MethodInfo? PairSetResize = TreePairsField?.FieldType.GetMethod("Resize", BindingFlags.Instance | BindingFlags.NonPublic, [typeof(int)]);
+
     private readonly Scene _scene;
     private readonly Dictionary<ulong, Collider> _byShape = new();
     private readonly List<Rigidbody> _bodies = new();
@@ -121,6 +127,7 @@ public sealed class PhysicsWorld : IDisposable
         world.PostSubStep += _ => _events.SubstepDone(world);
         world.NarrowPhaseFilter = new TriggerContactFilter(this, world.NarrowPhaseFilter);
         if (TreeRandomField?.FieldType == typeof(Random)) TreeRandomField.SetValue(world.DynamicTree, new Random(TreeSeed));
+        if (PairSetResize is not null && TreePairsField!.GetValue(world.DynamicTree) is { } pairs) PairSetResize.Invoke(pairs, [PairSetSlots]);
         return world;
     }
 

@@ -62,6 +62,9 @@ public sealed class ParticleEffect : Behaviour
             p.Position += p.Velocity * dt;
         }
         if (!emitting || !SceneObject.ActiveInHierarchy) return;
+        // Room for as many particles as can live at once, made when emitting starts rather than while it runs.
+        int room = (int)Math.Min(MaxParticles, MathF.Ceiling(Rate * Lifetime * 1.2f) + 2f);
+        if (_particles.Length < room) Array.Resize(ref _particles, room);
         _emitDebt += Rate * dt;
         while (_emitDebt >= 1f)
         {

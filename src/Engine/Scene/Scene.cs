@@ -12,6 +12,8 @@ public sealed class Scene
     private readonly List<SceneObject> _pendingObjectDestroys = new();
     private readonly List<Component> _pendingComponentDestroys = new();
     private readonly List<SceneObject> _changed = new();
+    private readonly Stack<List<SceneObject>> _changeLists = new(8);
+    private bool _sweepDestroyed;
     private long _nextObjectSerial;
     private long _nextComponentSerial;
 
@@ -179,6 +181,7 @@ public sealed class Scene
         if (obj.IsDestroyed) return;
         MarkDestroyed(obj);
         _pendingObjectDestroys.Add(obj);
+        _sweepDestroyed = true;
     }
 
     /// <summary>Destroys a component at the end of the frame; it leaves lookups at once.</summary>
@@ -188,6 +191,7 @@ public sealed class Scene
         component.IsDestroyed = true;
         if (component is Script s) Game.Sequences.StopAll(s);
         _pendingComponentDestroys.Add(component);
+        _sweepDestroyed = true;
     }
 
     /// <summary>Asks for this scene to be loaded again at the end of the frame.</summary>
@@ -257,12 +261,21 @@ public sealed class Scene
 
     internal void ActiveChanged(SceneObject obj)
     {
-        var changed = new List<SceneObject>();
-        bool parentActive = obj.Parent?.ActiveInHierarchy ?? true;
-        Propagate(obj, parentActive, changed);
-        if (changed.Count == 0 || IsBuilding) return;
-        if (changed[0].ActiveInHierarchy) RunActivation(changed);
-        else RunDeactivation(changed);
+        // A step run by the activation may switch other objects: each change gets a list of its own from the pool.
+        List<SceneObject> changed = _changeLists.Count > 0 ? _changeLists.Pop() : new List<SceneObject>();
+        try
+        {
+            bool parentActive = obj.Parent?.ActiveInHierarchy ?? true;
+            Propagate(obj, parentActive, changed);
+            if (changed.Count == 0 || IsBuilding) return;
+            if (changed[0].ActiveInHierarchy) RunActivation(changed);
+            else RunDeactivation(changed);
+        }
+        finally
+        {
+            changed.Clear();
+            _changeLists.Push(changed);
+        }
     }
 
     internal void ParentChanged(SceneObject obj)
@@ -364,6 +377,9 @@ public sealed class Scene
             }
             _pendingObjectDestroys.Clear();
         }
+        // Most frames destroy nothing: the lists are only swept after a destroy.
+        if (!_sweepDestroyed) return;
+        _sweepDestroyed = false;
         _scripts.RemoveAll(static s => s.IsDestroyed);
         _objects.RemoveAll(static o => o.IsDestroyed);
     }

@@ -12,6 +12,10 @@ public sealed class Transform
     private Transform? _parent;
 
     private bool _worldDirty = true;
+    private bool _hasPhysics;
+    private bool _quietPhysics;
+    // Transforms in this subtree (this one included) that a body or collider depends on.
+    private int _physicsBelow;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
@@ -29,9 +33,22 @@ public sealed class Transform
     internal List<Transform> ChildList => _children;
 
     /// <summary>Set by the physics facade while a body or collider depends on this transform.</summary>
-    internal bool HasPhysics { get; set; }
+    internal bool HasPhysics
+    {
+        get => _hasPhysics;
+        set
+        {
+            if (value == _hasPhysics) return;
+            _hasPhysics = value;
+            int change = value ? 1 : -1;
+            for (Transform? t = this; t is not null; t = t._parent) t._physicsBelow += change;
+        }
+    }
 
-    /// <summary>Counts changes of the world placement, so readers can cache derived data.</summary>
+    /// <summary>
+    /// Changes when the world placement changes, so readers can cache derived data: it differs from the value seen
+    /// at the last read of the placement whenever the placement has changed since.
+    /// </summary>
     public int Version { get; private set; }
 
     public Vector3 LocalPosition
@@ -141,8 +158,10 @@ public sealed class Transform
         Vector3 worldScale = LossyScale;
 
         _parent?._children.Remove(this);
+        CountPhysicsInAncestors(-_physicsBelow);
         _parent = parent;
         parent?._children.Add(this);
+        CountPhysicsInAncestors(_physicsBelow);
 
         if (keepWorld)
         {
@@ -175,7 +194,14 @@ public sealed class Transform
     internal void DetachForDestroy()
     {
         _parent?._children.Remove(this);
+        CountPhysicsInAncestors(-_physicsBelow);
         _parent = null;
+    }
+
+    private void CountPhysicsInAncestors(int change)
+    {
+        if (change == 0) return;
+        for (Transform? t = _parent; t is not null; t = t._parent) t._physicsBelow += change;
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
@@ -183,10 +209,15 @@ public sealed class Transform
     /// <summary>Moves the world pose from the physics step without notifying the physics facade back.</summary>
     internal void SetWorldPoseFromPhysics(Vector3 position, Quaternion rotation)
     {
-        bool had = HasPhysics;
-        HasPhysics = false;
-        SetPositionAndRotation(position, rotation);
-        HasPhysics = had;
+        _quietPhysics = true;
+        try
+        {
+            SetPositionAndRotation(position, rotation);
+        }
+        finally
+        {
+            _quietPhysics = false;
+        }
     }
 
     private void Changed()
@@ -198,8 +229,19 @@ public sealed class Transform
     {
         _worldDirty = true;
         Version++;
-        if (HasPhysics) SceneObject.Scene?.Physics.TransformChanged(this);
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+        if (_hasPhysics && !_quietPhysics) SceneObject.Scene?.Physics.TransformChanged(this);
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirtyFromParent();
+    }
+
+    /// <summary>
+    /// A dirty transform's whole subtree is dirty too (reading any of it refreshes its ancestors first), so a
+    /// subtree already marked, with no body or collider to tell, is left as it is: models with many parts under a
+    /// moving object are walked once between reads, not at every change.
+    /// </summary>
+    private void MarkDirtyFromParent()
+    {
+        if (_worldDirty && _physicsBelow == 0) return;
+        MarkDirty();
     }
 
     private void Refresh()

@@ -32,6 +32,6 @@ public sealed class Button : Behaviour
     {
         if (Target is null || Operation is null || Target.IsDestroyed) return;
         var method = Target.GetType().GetMethod(Operation, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
-        if (method is not null) Game.ContainedInvoke(Target, Operation, method);
+        if (method is not null) Game.ContainedInvoke(Target, Operation, method.CreateDelegate<Action>(Target));
     }
 }

@@ -45,9 +45,9 @@ public class Pouring_Controller : Script
     public SceneObject? player_container;
     public Transform? finalposition;
 
-    // Reused every frame so pouring allocates nothing.
-    private readonly List<Wobble> wobbles = new();
-    private readonly List<SkinnedMeshRenderer> swellingMeshes = new();
+    // Reused every frame, and sized up front, so pouring allocates nothing.
+    private readonly List<Wobble> wobbles = new(16);
+    private readonly List<SkinnedMeshRenderer> swellingMeshes = new(16);
 
     protected override void OnStart()
     {

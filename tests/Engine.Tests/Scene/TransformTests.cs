@@ -33,6 +33,35 @@ public class TransformTests
     }
 
     [Fact]
+    public void Moves_in_a_row_without_a_read_reach_every_descendant_and_a_body_parented_in_later()
+    {
+        SceneObject carrier = null!, model = null!, tip = null!;
+        Rigidbody crate = null!;
+        Game game = TestWorld.Make(s =>
+        {
+            carrier = s.CreateObject("Carrier");
+            model = s.CreateObject("Model", carrier, new Vector3(1, 0, 0));
+            tip = s.CreateObject("Tip", model, new Vector3(0, 1, 0));
+            SceneObject box = s.CreateObject("Crate", null, new Vector3(0, 0, 5));
+            box.AddComponent<BoxCollider>().Size = Vector3.One;
+            crate = box.AddComponent<Rigidbody>();
+            crate.UseGravity = false;
+        });
+        game.Step(TestWorld.Frame);
+        crate.Transform.SetParent(model.Transform);
+        game.Step(TestWorld.Frame);
+
+        // Nothing reads a placement between these moves.
+        carrier.Transform.Position = new Vector3(10, 0, 0);
+        carrier.Transform.Position = new Vector3(20, 0, 0);
+        model.Transform.LocalPosition = new Vector3(2, 0, 0);
+
+        Near(new Vector3(22, 1, 0), tip.Transform.Position);
+        Near(new Vector3(21, 0, 5), crate.Transform.Position);
+        Near(new Vector3(21, 0, 5), crate.Position);
+    }
+
+    [Fact]
     public void Re_parenting_keeps_the_world_placement_and_children_keep_insertion_order()
     {
         SceneObject a = null!, b = null!, c = null!, d = null!;

@@ -17,6 +17,8 @@ public class RankManager : Script
     // What each label was last given, so an unchanged place is not rebuilt (the standings are reported often).
     private string?[] _shownNames = Array.Empty<string?>();
     private string?[] _shownTexts = Array.Empty<string?>();
+    // Each place's text for each racer, made once: places swap back and forth many times in a close race.
+    private readonly Dictionary<(int Place, string Name), string> _placeTexts = new();
 
     protected override void OnCreate()
     {
@@ -55,7 +57,12 @@ public class RankManager : Script
             Label label = txtRanks[k];
             string name = _ordered[k].name;
             if (name == _shownNames[k] && ReferenceEquals(label.Text, _shownTexts[k])) continue;
-            label.Text = (k + 1) + " . " + name;
+            if (!_placeTexts.TryGetValue((k, name), out string? text))
+            {
+                text = (k + 1) + " . " + name;
+                _placeTexts[(k, name)] = text;
+            }
+            label.Text = text;
             _shownNames[k] = name;
             _shownTexts[k] = label.Text;
         }

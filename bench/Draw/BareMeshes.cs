@@ -1,0 +1,154 @@
+using System.Numerics;
+using Raylib_cs;
+using RocketEngine;
+using EngineMesh = RocketEngine.Mesh;
+
+namespace RocketWorkshop.Bench.Draw;
+
+/// <summary>
+/// The yardstick for the renderer: the meshes of a frame drawn with bare raylib calls — each mesh uploaded once,
+/// one DrawMesh per part with raylib's default material and the very matrices the engine uses, nothing else.
+/// </summary>
+internal sealed class BareMeshes : IDisposable
+{
+    private const int MaxPartVertices = ushort.MaxValue;
+
+    private readonly Dictionary<EngineMesh, Raylib_cs.Mesh[]> _uploaded = new();
+    private readonly List<(Raylib_cs.Mesh[] Parts, Matrix4x4 Model)> _draws = new();
+    private Raylib_cs.Material _material;
+    private Matrix4x4 _view, _projection;
+
+    public BareMeshes()
+    {
+        _material = Raylib.LoadMaterialDefault();
+    }
+
+    public int DrawCount => _draws.Count;
+
+    /// <summary>Takes what the engine would draw now: every enabled renderer with a mesh on an active object, and the active camera.</summary>
+    public void Capture(RocketEngine.Scene scene, int width, int height)
+    {
+        _draws.Clear();
+        var renderers = new List<Renderer>();
+        scene.FindAll(renderers);
+        foreach (Renderer r in renderers)
+        {
+            if (!r.Enabled || r.Mesh is null) continue;
+            _draws.Add((Upload(r.Mesh), Matrix4x4.Transpose(r.Transform.LocalToWorld)));
+        }
+        RocketEngine.Camera camera = scene.ActiveCamera ?? throw new InvalidOperationException("no active camera");
+        _view = View(camera.Transform.Position, camera.Transform.Rotation);
+        _projection = Projection(camera.FieldOfView, width / (float)height, camera.Near, camera.Far);
+    }
+
+    /// <summary>One frame: clear, the 3D pass with the same view, projection and face culling, every mesh, swap.</summary>
+    public void DrawFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view));
+        Rlgl.EnableDepthTest();
+        // The engine's meshes wind so that GL's front faces are their insides (see the renderer's GL mapping).
+        Rlgl.SetCullFace(0);
+        foreach ((Raylib_cs.Mesh[] parts, Matrix4x4 model) in _draws)
+        {
+            for (int p = 0; p < parts.Length; p++) Raylib.DrawMesh(parts[p], _material, model);
+        }
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(1);
+        Raylib.EndDrawing();
+    }
+
+    private Raylib_cs.Mesh[] Upload(EngineMesh mesh)
+    {
+        if (_uploaded.TryGetValue(mesh, out Raylib_cs.Mesh[]? parts)) return parts;
+        var list = new List<Raylib_cs.Mesh>();
+        int[] indices = mesh.Indices;
+        // Raylib indexes with 16 bits: a large mesh goes up in runs of whole triangles.
+        var map = new Dictionary<int, int>();
+        var local = new List<int>();
+        var used = new List<int>();
+        for (int t = 0; t <= indices.Length; t += 3)
+        {
+            if (t == indices.Length || used.Count + 3 > MaxPartVertices)
+            {
+                if (local.Count > 0) list.Add(UploadPart(mesh, used, local));
+                map.Clear();
+                used.Clear();
+                local.Clear();
+                if (t == indices.Length) break;
+            }
+            for (int k = 0; k < 3; k++)
+            {
+                int v = indices[t + k];
+                if (!map.TryGetValue(v, out int at))
+                {
+                    at = used.Count;
+                    map[v] = at;
+                    used.Add(v);
+                }
+                local.Add(at);
+            }
+        }
+        parts = list.ToArray();
+        _uploaded[mesh] = parts;
+        return parts;
+    }
+
+    private static unsafe Raylib_cs.Mesh UploadPart(EngineMesh mesh, List<int> vertices, List<int> indices)
+    {
+        var m = new Raylib_cs.Mesh(vertices.Count, indices.Count / 3);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocTexCoords();
+        m.AllocIndices();
+        for (int i = 0; i < vertices.Count; i++)
+        {
+            Vector3 p = mesh.Vertices[vertices[i]], n = mesh.Normals[vertices[i]];
+            Vector2 uv = mesh.Uvs[vertices[i]];
+            m.Vertices[i * 3] = p.X;
+            m.Vertices[i * 3 + 1] = p.Y;
+            m.Vertices[i * 3 + 2] = p.Z;
+            m.Normals[i * 3] = n.X;
+            m.Normals[i * 3 + 1] = n.Y;
+            m.Normals[i * 3 + 2] = n.Z;
+            m.TexCoords[i * 2] = uv.X;
+            m.TexCoords[i * 2 + 1] = uv.Y;
+        }
+        for (int i = 0; i < indices.Count; i++) m.Indices[i] = (ushort)indices[i];
+        Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    /// <summary>World to GL view space: the camera's inverse, then z flipped (the engine's +z forward to GL's −z).</summary>
+    private static Matrix4x4 View(Vector3 position, Quaternion rotation)
+    {
+        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), out Matrix4x4 worldToCamera);
+        return worldToCamera * Matrix4x4.CreateScale(1f, 1f, -1f);
+    }
+
+    private static Matrix4x4 Projection(float fovYDegrees, float aspect, float near, float far)
+    {
+        float f = 1f / MathF.Tan(fovYDegrees * MathF.PI / 360f);
+        float n = MathF.Max(1e-4f, near);
+        float fa = MathF.Max(n + 1e-3f, far);
+        return new Matrix4x4 { M11 = f / aspect, M22 = f, M33 = -(fa + n) / (fa - n), M34 = -1f, M43 = -2f * fa * n / (fa - n) };
+    }
+
+    public void Dispose()
+    {
+        foreach (Raylib_cs.Mesh[] parts in _uploaded.Values)
+        {
+            foreach (Raylib_cs.Mesh part in parts) Raylib.UnloadMesh(part);
+        }
+        _uploaded.Clear();
+        Raylib.UnloadMaterial(_material);
+    }
+}
