@@ -101,6 +101,7 @@ public static class DrawFigures
             raws.Add(Time(bare.DrawFrame));
         }
         double present = Median(presents), sceneOnly = Median(scenes), raw = Median(raws);
+        int particles = window.SceneRenderer.ParticlesDrawn;
 
         // Where the difference goes: the same scene without its sky pass and its particles (this world is thrown away).
         d.Game.Scene.Sky.Material = null;
@@ -111,7 +112,7 @@ public static class DrawFigures
         double meshesOnly = Median(meshes);
 
         output.WriteLine($"| {name}: engine frame (GameWindow.Present: sky, meshes, lines, particles, UI) | {present * 1000:N2} ms | |");
-        output.WriteLine($"| {name}: engine scene only (SceneRenderer.Draw, {drawCalls} mesh draws) | {sceneOnly * 1000:N2} ms | |");
+        output.WriteLine($"| {name}: engine scene only (SceneRenderer.Draw, {drawCalls} mesh draws, {particles} particles) | {sceneOnly * 1000:N2} ms | |");
         output.WriteLine($"| {name}: the same {bare.DrawCount} meshes, bare raylib DrawMesh | {raw * 1000:N2} ms | |");
         output.WriteLine($"| {name}: engine frame / bare | {present / raw:N2} | ≤ 1.25 |");
         output.WriteLine($"| {name}: engine scene only / bare | {sceneOnly / raw:N2} | ≤ 1.25 |");
