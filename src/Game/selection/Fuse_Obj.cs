@@ -40,8 +40,7 @@ public class Fuse_Obj : Script
     /// <summary>One glide step; true in the frame the material arrives (it is then at rest).</summary>
     private bool GlideTo(Vector3 target)
     {
-        Transform.Position = MathX.Glide(Transform.Position, target, Time.Delta, speed);
-        if (Vector3.Distance(Transform.Position, target) >= ArrivalDistance) return false;
+        if (!Glides.Position(Transform, target, Time.Delta, speed, ArrivalDistance)) return false;
         move = 0;
         return true;
     }

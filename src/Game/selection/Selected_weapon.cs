@@ -33,16 +33,16 @@ public class Selected_weapon : Script
         {
             Transform cam = maincamera!.Transform;
             Transform spot = maincameraposition!.Transform;
-            cam.Position = MathX.Glide(cam.Position, spot.Position, Time.Delta, CameraRate);
+            bool arrived = Glides.Position(cam, spot.Position, Time.Delta, CameraRate, ArrivalDistance);
             cam.Rotation = spot.Rotation;
-            if (Vector3.Distance(cam.Position, spot.Position) < ArrivalDistance) move = false;
+            if (arrived) move = false;
         }
         if (moveback)
         {
             Transform cam = maincamera!.Transform;
-            cam.Position = MathX.Glide(cam.Position, camerastartposition, Time.Delta, CameraRate);
+            bool arrived = Glides.Position(cam, camerastartposition, Time.Delta, CameraRate, ArrivalDistance);
             cam.EulerAngles = camerarotation;
-            if (Vector3.Distance(cam.Position, camerastartposition) < ArrivalDistance) moveback = false;
+            if (arrived) moveback = false;
         }
     }
 

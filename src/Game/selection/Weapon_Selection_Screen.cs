@@ -27,10 +27,9 @@ public class Weapon_Selection_Screen : Script
     {
         if (move == 1)
         {
-            Vector3 target = Targetposition!.Transform.Position;
-            Transform.Position = MathX.Glide(Transform.Position, target, Time.Delta, speed);
-            Transform.LocalScale = MathX.Glide(Transform.LocalScale, scale, Time.Delta, speed);
-            if (Vector3.Distance(Transform.Position, target) < ArrivalDistance)
+            bool arrived = Glides.Position(Transform, Targetposition!.Transform.Position, Time.Delta, speed, ArrivalDistance);
+            Glides.LocalScale(Transform, scale, Time.Delta, speed);
+            if (arrived)
             {
                 move = 0;
                 Transform.SetParent(Selected_weapon!.Transform.Parent, keepWorld: true);
@@ -38,9 +37,9 @@ public class Weapon_Selection_Screen : Script
         }
         else if (move == 2)
         {
-            Transform.Position = MathX.Glide(Transform.Position, Starting_position, Time.Delta, speed);
-            Transform.LocalScale = MathX.Glide(Transform.LocalScale, Starting_Scale, Time.Delta, speed);
-            if (Vector3.Distance(Transform.Position, Starting_position) < ArrivalDistance)
+            bool arrived = Glides.Position(Transform, Starting_position, Time.Delta, speed, ArrivalDistance);
+            Glides.LocalScale(Transform, Starting_Scale, Time.Delta, speed);
+            if (arrived)
             {
                 move = 0;
                 Transform.SetParent(Selected_weapon!.Transform, keepWorld: true);
