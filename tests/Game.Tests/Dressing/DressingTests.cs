@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Tests.TestKit;
 using RocketEngine;
 using RocketWorkshop;
 using RocketWorkshop.Scenes;
@@ -7,40 +8,19 @@ namespace Game.Tests.Dressing;
 
 public class DressingTests
 {
-    private const float Frame = 1f / 60f;
-
-    private static RocketEngine.Game LoadLevel(int level)
-    {
-        var saved = new MemorySavedInts();
-        saved.Set("Level", level);
-        var game = new RocketEngine.Game(saved);
-        game.Scenes.Register(LevelScene.Name, LevelScene.Build);
-        game.LoadScene(LevelScene.Name);
-        game.Step(Frame);
-        return game;
-    }
-
-    private static void Run(RocketEngine.Game game, float seconds)
-    {
-        for (int i = 0; i < (int)MathF.Ceiling(seconds / Frame); i++) game.Step(Frame);
-    }
-
-    private static SceneObject Find(RocketEngine.Game game, string name)
-        => game.Scene.FindObject(name) ?? throw new Xunit.Sdk.XunitException($"no object \"{name}\"");
-
     [Theory]
     [InlineData(1)]
     [InlineData(7)]
     public void The_tool_screen_types_out_the_level_intro(int level)
     {
-        RocketEngine.Game game = LoadLevel(level);
-        Label intro = Find(game, "LevelIntro").GetComponent<Label>()!;
+        LevelWorld world = LevelWorld.AtChoose(level);
+        Label intro = world.Object("LevelIntro").GetComponent<Label>()!;
         string full = $"Level {level} \u2014 build a rocket!";
         Assert.True(intro.Text.Length < full.Length);
         Assert.StartsWith(intro.Text, full, StringComparison.Ordinal);
 
         // Each 0.07 s wait rounds up to whole frames.
-        Run(game, full.Length * 0.1f);
+        world.Run(full.Length * 0.1f);
         Assert.Equal(full, intro.Text);
         Assert.True(intro.SceneObject.ActiveInHierarchy);
     }
@@ -48,12 +28,12 @@ public class DressingTests
     [Fact]
     public void Each_fuse_screen_guide_curves_from_its_slot_to_the_tool()
     {
-        RocketEngine.Game game = LoadLevel(1);
-        Find(game, "FuseScreen").SetActive(true);
-        game.Step(Frame);
+        LevelWorld world = LevelWorld.AtChoose(1);
+        world.Object("FuseScreen").SetActive(true);
+        world.Step();
         foreach (string name in new[] { "PourGuide1", "PourGuide2" })
         {
-            SceneObject guide = Find(game, name);
+            SceneObject guide = world.Object(name);
             BezierCurve3PointLineRenderer curve = guide.GetComponent<BezierCurve3PointLineRenderer>()!;
             LineRenderer line = guide.GetComponent<LineRenderer>()!;
             Assert.Same(line, curve.lineRenderer);
@@ -69,39 +49,39 @@ public class DressingTests
     [Fact]
     public void The_pointer_marker_shows_only_while_pressed_and_outlives_the_workshop()
     {
-        RocketEngine.Game game = LoadLevel(1);
-        SceneObject canvas = Find(game, "CursorCanvas");
+        LevelWorld world = LevelWorld.AtChoose(1);
+        SceneObject canvas = world.Object("CursorCanvas");
         Assert.Null(canvas.Parent);
-        SceneObject marker = Find(game, "CursorMarker");
+        SceneObject marker = world.Object("CursorMarker");
         Assert.False(marker.ActiveInHierarchy);
 
         var at = new Vector2(300f, 700f);
-        game.Input.FeedPointerPosition(at);
-        game.Input.FeedPointerButton(true);
-        game.Step(Frame);
+        world.PointAt(at);
+        world.Hold();
+        world.Step();
         Assert.True(marker.ActiveInHierarchy);
         Assert.True(Vector2.Distance(at, marker.GetComponent<UIRect>()!.ScreenRect.Center) < 0.01f);
 
-        game.Input.FeedPointerButton(false);
-        game.Step(Frame);
+        world.Release();
+        world.Step();
         Assert.False(marker.ActiveInHierarchy);
 
         // The mixing sequence hides the workshop at the hand-over; the marker still answers.
-        Find(game, "Workshop").SetActive(false);
-        game.Input.FeedPointerButton(true);
-        game.Step(Frame);
+        world.Object("Workshop").SetActive(false);
+        world.Hold();
+        world.Step();
         Assert.True(marker.ActiveInHierarchy);
     }
 
     [Fact]
     public void The_race_clouds_drift_along_plus_z()
     {
-        RocketEngine.Game game = LoadLevel(1);
-        SceneObject race = Find(game, RocketRaceStage.RootName);
+        LevelWorld world = LevelWorld.AtChoose(1);
+        SceneObject race = world.Object(RocketRaceStage.RootName);
         race.SetActive(true);
         SceneObject cloud = race.FindDescendant("DriftingCloud")!;
         Vector3 before = cloud.Transform.Position;
-        Run(game, 2f);
+        world.Run(2f);
         Vector3 moved = cloud.Transform.Position - before;
         Assert.InRange(moved.Z, 2f * DriftingClouds.Speed * 0.9f, 2f * DriftingClouds.Speed * 1.1f);
         Assert.Equal(0f, moved.X, 4);
@@ -111,14 +91,14 @@ public class DressingTests
     [Fact]
     public void A_shown_rocket_gets_a_matching_second_booster_and_each_bot_one_sticker()
     {
-        RocketEngine.Game game = LoadLevel(1);
-        SceneObject rocket = Find(game, "RocketModels").FindDescendant("Cannon")!;
-        Find(game, RocketRaceStage.RootName).SetActive(true);
-        SceneObject bots = Find(game, "Bots");
+        LevelWorld world = LevelWorld.AtChoose(1);
+        SceneObject rocket = world.Object("RocketModels").FindDescendant("Cannon")!;
+        world.Object(RocketRaceStage.RootName).SetActive(true);
+        SceneObject bots = world.Object("Bots");
         for (int i = 0; i < bots.ChildCount; i++) bots.GetChild(i).SetActive(true);
         rocket.SetActive(true);
-        game.Step(Frame);
-        game.Step(Frame);
+        world.Step();
+        world.Step();
 
         SceneObject original = rocket.FindDescendant("BoosterMountL")!.GetChild(0);
         SceneObject mountR = rocket.FindDescendant("BoosterMountR")!;
@@ -134,7 +114,7 @@ public class DressingTests
         {
             Assert.Contains(OnlyShownChild(bots.GetChild(i).FindDescendant("Sticker")!), BotStickers.Variants[..^1]);
         }
-        Assert.DoesNotContain(game.Log.Warnings, w => w.Contains("Copy2ndengine") || w.Contains("AutoToolenable"));
+        Assert.DoesNotContain(world.Game.Log.Warnings, w => w.Contains("Copy2ndengine") || w.Contains("AutoToolenable"));
     }
 
     private static string OnlyShownChild(SceneObject parent)

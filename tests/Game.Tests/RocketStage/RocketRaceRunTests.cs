@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Tests.TestKit;
 using RocketEngine;
 using RocketWorkshop;
 
@@ -10,14 +11,14 @@ public class RocketRaceRunTests
     [Fact]
     public void A_tap_on_the_bar_launches_the_rocket_and_the_bots()
     {
-        var level = new RocketLevel(level: 1);
+        var level = new LevelWorld(level: 1);
         level.Run(0.5f);
-        level.HandOver(tool: "Pumpkin");
+        level.HandOverToRocketRace(tool: "Pumpkin");
         Vector3 onPad = level.PlayerRocket.Transform.Position;
 
         // A press before the bar is up does nothing.
         level.Game.Input.FeedPointerButton(true);
-        level.Run(RocketLevel.Frame);
+        level.Run(LevelWorld.Frame);
         level.Game.Input.FeedPointerButton(false);
         level.Run(0.5f);
         Assert.False(level.Flight.Enabled);
@@ -66,9 +67,9 @@ public class RocketRaceRunTests
     [MemberData(nameof(Launches))]
     public void The_launch_decides_the_finish_and_its_button_moves_on(int startLevel, float degrees, float handling, int place)
     {
-        var level = new RocketLevel(startLevel);
+        var level = new LevelWorld(startLevel);
         level.Run(0.5f);
-        level.HandOver(handling: handling);
+        level.HandOverToRocketRace(handling: handling);
         level.Launch(degrees);
         FinishScreenCamera finish = level.Finish;
 
@@ -92,13 +93,13 @@ public class RocketRaceRunTests
     }
 
     /// <summary>Presses and releases the pointer over a button, as a player would.</summary>
-    private static void Press(RocketLevel level, SceneObject button)
+    private static void Press(LevelWorld level, SceneObject button)
     {
         Vector2 centre = button.GetComponent<UIRect>()!.ScreenRect.Center;
         level.Game.Input.FeedPointerPosition(centre);
         level.Game.Input.FeedPointerButton(true);
-        level.Run(RocketLevel.Frame);
+        level.Run(LevelWorld.Frame);
         level.Game.Input.FeedPointerButton(false);
-        level.Run(3f * RocketLevel.Frame);
+        level.Run(3f * LevelWorld.Frame);
     }
 }
