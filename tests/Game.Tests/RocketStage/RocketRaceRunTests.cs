@@ -53,24 +53,25 @@ public class RocketRaceRunTests
             Enumerable.Range(0, bars.ChildCount).Select(bars.GetChild).Where(b => b.ActiveSelf && b.Name.EndsWith(" Bar")).Select(b => b.Name));
     }
 
-    public static TheoryData<int, float, float, int> Launches => new()
+    public static TheoryData<int, float, float, bool, int> Launches => new()
     {
-        // level, needle angle, handling, expected place (-1: not a winning place)
-        { 1, 0f, 50f, 0 },      // a clean launch wins the short climb
-        { 1, -35f, 50f, 2 },    // a poor one falls behind both ranked bots
-        { 1, 20f, 20f, -1 },    // a bad flight always loses
-        { 3, 20f, 50f, 2 },     // from level 3 on a middling launch is not enough
-        { 6, 0f, 50f, 0 },      // a clean launch wins the highest climb too
+        // level, needle angle, handling, a bad flight, expected place (-1: not a winning place)
+        { 1, 0f, 50f, false, 0 },      // a clean launch wins the short climb
+        { 1, -35f, 50f, false, 2 },    // a poor one falls behind both ranked bots
+        { 1, 20f, 20f, true, -1 },     // a bad flight always loses
+        { 3, 20f, 50f, false, 2 },     // from level 3 on a middling launch is not enough
+        { 6, 0f, 50f, false, 0 },      // a clean launch wins the highest climb too
     };
 
     [Theory]
     [MemberData(nameof(Launches))]
-    public void The_launch_decides_the_finish_and_its_button_moves_on(int startLevel, float degrees, float handling, int place)
+    public void The_launch_decides_the_finish_and_its_button_moves_on(int startLevel, float degrees, float handling, bool bad, int place)
     {
         var level = new LevelWorld(startLevel);
         level.Run(0.5f);
         level.HandOverToRocketRace(handling: handling);
         level.Launch(degrees);
+        Assert.Equal(bad, level.Flight.badflight);
         FinishScreenCamera finish = level.Finish;
 
         bool over = level.RunUntil(() => finish.Winscreen!.ActiveInHierarchy || finish.LoseScreen!.ActiveInHierarchy, 60f);

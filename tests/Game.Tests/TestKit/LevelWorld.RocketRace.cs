@@ -37,8 +37,8 @@ public sealed partial class LevelWorld
 
     /// <summary>
     /// What the mixing sequence does at the hand-over: the chosen tool's rocket shown, the rocket moved onto the
-    /// pad under the race's first child, the race shown and the chosen character written into it. The stats
-    /// screen's handling is given by a stand-in when no stats screen is wired. Returns the character.
+    /// pad under the race's first child, the race shown and the chosen character written into it, with the stats
+    /// screen's handling at <paramref name="handling"/>. Returns the character.
     /// </summary>
     public SceneObject HandOverToRocketRace(string tool = "Cannon", int character = 1, float handling = 50f)
     {
@@ -49,9 +49,8 @@ public sealed partial class LevelWorld
         rocket.Transform.Position = pouring.finalposition!.Position;
         rocket.Transform.Rotation = pouring.finalposition.Rotation;
 
-        var stats = Scene.CreateObject("StatsStandIn", null, active: false).AddComponent<Transition_ScreenController>();
-        stats.totalhandling = handling;
-        Race.transition_Screen ??= stats;
+        // The stats screen is not shown on the way here, so its handling is set as if it had been.
+        Race.transition_Screen!.totalhandling = handling;
 
         SceneObject chosen = Scene.CreateObject("ChosenCharacter", null, active: false);
         CharacterModels.Build(new ModelKit(Scene), chosen, character);
