@@ -88,33 +88,45 @@ public class DressingTests
     }
 
     [Fact]
-    public void A_shown_rocket_gets_a_matching_second_booster_and_each_bot_one_sticker()
+    public void Each_booster_of_a_shown_rocket_draws_its_own_variant_and_each_bot_one_sticker()
     {
-        LevelWorld world = LevelWorld.AtChoose(1);
-        SceneObject rocket = world.Object("RocketModels").FindDescendant("Cannon")!;
-        world.Object(RocketRaceStage.RootName).SetActive(true);
-        SceneObject bots = world.Object("Bots");
-        for (int i = 0; i < bots.ChildCount; i++) bots.GetChild(i).SetActive(true);
-        rocket.SetActive(true);
-        world.Step();
-        world.Step();
-
-        SceneObject original = rocket.FindDescendant("BoosterMountL")!.GetChild(0);
-        SceneObject mountR = rocket.FindDescendant("BoosterMountR")!;
-        Assert.Equal(1, mountR.ChildCount);
-        SceneObject copy = mountR.GetChild(0);
-        Assert.Equal(original.Transform.LocalPosition, copy.Transform.LocalPosition);
-        Assert.Equal(original.Transform.LocalScale, copy.Transform.LocalScale);
-        string shown = OnlyShownChild(original);
-        Assert.Contains(shown, RocketBoosters.Variants[..^1]);
-        Assert.Equal(shown, OnlyShownChild(copy));
-
-        for (int i = 0; i < bots.ChildCount; i++)
+        var pairs = new HashSet<(string Left, string Right)>();
+        for (int seed = 1; seed <= 12; seed++)
         {
-            Assert.Contains(OnlyShownChild(bots.GetChild(i).FindDescendant("Sticker")!), BotStickers.Variants[..^1]);
+            var world = new LevelWorld(level: 1, seed: seed);
+            world.Step();
+            SceneObject rocket = world.Object("RocketModels").FindDescendant("Cannon")!;
+            world.Object(RocketRaceStage.RootName).SetActive(true);
+            SceneObject bots = world.Object("Bots");
+            for (int i = 0; i < bots.ChildCount; i++) bots.GetChild(i).SetActive(true);
+            rocket.SetActive(true);
+            world.Step(2);
+
+            SceneObject mountL = rocket.FindDescendant("BoosterMountL")!;
+            SceneObject mountR = rocket.FindDescendant("BoosterMountR")!;
+            SceneObject template = mountL.GetChild(0);
+            Assert.False(template.ActiveSelf);
+            SceneObject left = Assert.Single(ShownChildren(mountL));
+            SceneObject right = Assert.Single(ShownChildren(mountR));
+            Assert.Equal(template.Transform.LocalPosition, right.Transform.LocalPosition);
+            Assert.Equal(template.Transform.LocalScale, right.Transform.LocalScale);
+            Assert.Equal(template.Transform.LocalScale, left.Transform.LocalScale);
+            Assert.Contains(OnlyShownChild(left), RocketBoosters.Variants[..^1]);
+            Assert.Contains(OnlyShownChild(right), RocketBoosters.Variants[..^1]);
+            pairs.Add((OnlyShownChild(left), OnlyShownChild(right)));
+
+            for (int i = 0; i < bots.ChildCount; i++)
+            {
+                Assert.Contains(OnlyShownChild(bots.GetChild(i).FindDescendant("Sticker")!), BotStickers.Variants[..^1]);
+            }
+            Assert.DoesNotContain(world.Game.Log.Warnings, w => w.Contains("Copy2ndengine") || w.Contains("AutoToolenable"));
         }
-        Assert.DoesNotContain(world.Game.Log.Warnings, w => w.Contains("Copy2ndengine") || w.Contains("AutoToolenable"));
+        Assert.Contains(pairs, p => p.Left != p.Right);
+        Assert.Contains(pairs, p => p.Left == p.Right);
     }
+
+    private static List<SceneObject> ShownChildren(SceneObject parent)
+        => Enumerable.Range(0, parent.ChildCount).Select(parent.GetChild).Where(c => c.ActiveSelf).ToList();
 
     private static string OnlyShownChild(SceneObject parent)
     {
