@@ -15,15 +15,19 @@ namespace RocketWorkshop.Desktop.Rendering;
 public sealed class UiRenderer : IDisposable
 {
     private readonly TextPainter _text = new();
+    private readonly FadedTextLayer _fade = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<Rectangle> _clips = new();
     private UiSpace _space;
+    private int _width, _height;
 
     /// <summary>The TrueType font in use, or null for raylib's built-in font.</summary>
     public string? FontPath => _text.FontPath;
 
     public void Draw(RocketEngine.Scene scene, int width, int height)
     {
+        _width = width;
+        _height = height;
         _space = new UiSpace(width, height);
         _clips.Clear();
         _canvases.Clear();
@@ -189,9 +193,22 @@ public sealed class UiRenderer : IDisposable
         if (label.Text.Length == 0 || label.Color.A <= 0f) return;
         Rectangle r = _space.ToWindow(uiRect.ScreenRect);
         float uiScale = _space.Scale * UniformScale(uiRect);
-        Color outline = label.OutlineColor.WithAlpha(label.OutlineColor.A * label.Color.A);
+        float alpha = label.Color.A;
+        float outlinePx = label.OutlineWidth * uiScale;
+        // A fading outlined text is faded as a whole (outside clipped views, where the layer's clip would differ).
+        bool layered = alpha < 0.995f && outlinePx > 0.25f && _clips.Count == 0 && _fade.Begin(_width, _height);
+        if (layered) alpha = 1f;
+        Color outline = label.OutlineColor.WithAlpha(label.OutlineColor.A * alpha);
         _text.Draw(label.Text, r, label.FontSize * uiScale, label.Alignment, label.Wrap,
-            label.Color.ToRaylib(), outline.ToRaylib(), label.OutlineWidth * uiScale);
+            label.Color.WithAlpha(alpha).ToRaylib(), outline.ToRaylib(), outlinePx);
+        if (layered) _fade.End(Inflate(r, outlinePx + label.FontSize * uiScale * 0.5f), label.Color.A);
+    }
+
+    private Rectangle Inflate(Rectangle r, float by)
+    {
+        float x0 = MathF.Max(0f, MathF.Floor(r.X - by)), y0 = MathF.Max(0f, MathF.Floor(r.Y - by));
+        float x1 = MathF.Min(_width, MathF.Ceiling(r.X + r.Width + by)), y1 = MathF.Min(_height, MathF.Ceiling(r.Y + r.Height + by));
+        return new Rectangle(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
     }
 
     private void DrawScrollbar(Scrollbar bar, UIRect uiRect)
@@ -257,5 +274,9 @@ public sealed class UiRenderer : IDisposable
         return MathF.Sqrt(MathF.Abs(s.X * s.Y));
     }
 
-    public void Dispose() => _text.Dispose();
+    public void Dispose()
+    {
+        _text.Dispose();
+        _fade.Dispose();
+    }
 }
