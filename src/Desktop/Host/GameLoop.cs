@@ -18,6 +18,7 @@ public sealed class GameLoop
     private readonly TextWriter _error;
     private readonly HashSet<string> _keysFed = new(StringComparer.Ordinal);
     private readonly List<string> _keysReleased = new();
+    private readonly PadFeed _padFeed = new();
     private int _titleLevel = int.MinValue;
 
     public GameLoop(Game game, IGameFrontEnd frontEnd, PlayRunner? runner, PlayRecorder? recorder, TextWriter error)
@@ -106,6 +107,7 @@ public sealed class GameLoop
     private void Feed(FrontEndInput input)
     {
         InputState feed = _game.Input;
+        _padFeed.FeedTo(feed, input.Pad);
         feed.FeedPointerPosition(input.Pointer);
         // A click that began and ended between two frames still reaches the game as a press and a release.
         if (input.PointerPressed && !input.PointerDown) feed.FeedPointerButton(true);

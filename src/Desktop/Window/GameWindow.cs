@@ -113,6 +113,7 @@ public sealed class GameWindow : IDisposable
         Raylib.BeginDrawing();
         _scene.Draw(game.Scene, w, h);
         _ui.Draw(game.Scene, w, h);
+        _ui.DrawFocusRing(game.Input, w, h);
         WritePendingScreenshots();
         Raylib.EndDrawing();
         _presentedSincePoll = true;
