@@ -18,15 +18,21 @@ public sealed class GameWindow : IDisposable
 
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
+    private readonly SceneTarget _sceneTarget = new();
+    private readonly FrameOverlay _overlay = new();
     private readonly List<string> _pendingShots = new();
+    private readonly double _framePeriod;
+    private double _frameStart;
     private WindowKeys _held;
     private bool _presentedSincePoll;
     private bool _disposed;
 
     /// <param name="width">Window width in pixels; shrunk (keeping the shape) to fit the monitor.</param>
     /// <param name="height">Window height in pixels.</param>
-    /// <param name="targetFps">Frame cap; 0 for none.</param>
-    public GameWindow(string title = "Rocket Workshop", int width = DefaultWidth, int height = DefaultHeight, bool fullscreen = false, int targetFps = 60)
+    /// <param name="targetFps">Frame cap, kept by <see cref="WaitForNextFrame"/>; 0 for none.</param>
+    /// <param name="renderScale">How many pixels the 3D scene is drawn with (default: within a budget).</param>
+    public GameWindow(string title = "Rocket Workshop", int width = DefaultWidth, int height = DefaultHeight, bool fullscreen = false, int targetFps = 60,
+        RenderScale? renderScale = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -37,7 +43,10 @@ public sealed class GameWindow : IDisposable
         Image icon = WindowIcon.Create();
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
-        if (targetFps > 0) Raylib.SetTargetFPS(targetFps);
+        // The cap is kept here rather than by raylib, so that the wait is never inside a measured frame.
+        _framePeriod = targetFps > 0 ? 1.0 / targetFps : 0.0;
+        _frameStart = Raylib.GetTime();
+        RenderScale = renderScale ?? RenderScale.Auto;
         Title = title;
         _scene = new SceneRenderer();
         _ui = new UiRenderer();
@@ -58,6 +67,15 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Seconds the last frame took.</summary>
     public float FrameTime => Raylib.GetFrameTime();
+
+    /// <summary>How many pixels the 3D scene is drawn with.</summary>
+    public RenderScale RenderScale { get; set; }
+
+    /// <summary>The 3D scene's size in pixels for the window as it is now.</summary>
+    public (int Width, int Height) SceneSize => RenderScale.SceneSize(Width, Height);
+
+    /// <summary>The F3 overlay of the frame's figures.</summary>
+    public FrameOverlay Overlay => _overlay;
 
     public SceneRenderer SceneRenderer => _scene;
 
@@ -90,10 +108,12 @@ public sealed class GameWindow : IDisposable
         if (Raylib.IsKeyDown(KeyboardKey.Right)) held |= WindowKeys.Right;
         if (Raylib.IsKeyDown(KeyboardKey.M)) held |= WindowKeys.M;
         if (Raylib.IsKeyDown(KeyboardKey.F11)) held |= WindowKeys.F11;
+        if (Raylib.IsKeyDown(KeyboardKey.F3)) held |= WindowKeys.F3;
         WindowKeys pressed = held & ~_held;
         WindowKeys released = _held & ~held;
         _held = held;
         if ((pressed & WindowKeys.F11) != 0) ToggleFullscreen();
+        if ((pressed & WindowKeys.F3) != 0) _overlay.Visible = !_overlay.Visible;
 
         int w = Width, h = Height;
         Viewport viewport = Viewport.ForWindow(w, h);
@@ -110,12 +130,32 @@ public sealed class GameWindow : IDisposable
     public void Present(Game game)
     {
         int w = Width, h = Height;
+        (int sw, int sh) = RenderScale.SceneSize(w, h);
         Raylib.BeginDrawing();
-        _scene.Draw(game.Scene, w, h);
+        if (sw == w && sh == h)
+        {
+            _scene.Draw(game.Scene, w, h);
+        }
+        else
+        {
+            _sceneTarget.Begin(sw, sh);
+            _scene.Draw(game.Scene, sw, sh);
+            _sceneTarget.EndAndShow(w, h);
+        }
         _ui.Draw(game.Scene, w, h);
+        _overlay.Draw();
         WritePendingScreenshots();
         Raylib.EndDrawing();
         _presentedSincePoll = true;
+    }
+
+    /// <summary>Waits out the rest of the frame cap's period since the last wait ended (at once when the frame took longer).</summary>
+    public void WaitForNextFrame()
+    {
+        if (_framePeriod <= 0.0) return;
+        double left = _frameStart + _framePeriod - Raylib.GetTime();
+        if (left > 0.0) Raylib.WaitTime(left);
+        _frameStart = Raylib.GetTime();
     }
 
     /// <summary>
@@ -159,6 +199,7 @@ public sealed class GameWindow : IDisposable
         _disposed = true;
         foreach (string path in _pendingShots) Console.Error.WriteLine($"warning: no frame was drawn after the screenshot {path} was asked for; it was not written");
         _ui.Dispose();
+        _sceneTarget.Dispose();
         _scene.Dispose();
         Raylib.CloseWindow();
     }
