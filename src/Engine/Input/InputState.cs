@@ -28,6 +28,12 @@ public sealed class InputState
     /// <summary>Canvas pixels per second of drag that a held steering key adds.</summary>
     public float KeyboardSteerSpeed { get; set; } = 360f;
 
+    /// <summary>
+    /// While set, a held Left or Right key holds the pointer and drags it steadily sideways, so a game that steers
+    /// by dragging can be played with the keys. Off by default: elsewhere the keys are no pointer at all.
+    /// </summary>
+    public bool KeyboardSteering { get; set; }
+
     // Latched state of the current frame.
 
     /// <summary>The primary pointer (or first touch) is down in this frame.</summary>
@@ -107,8 +113,8 @@ public sealed class InputState
         _releasePending = false;
 
         _rawSteer = 0f;
-        if (_keysDown.Contains("Left")) _rawSteer -= 1f;
-        if (_keysDown.Contains("Right")) _rawSteer += 1f;
+        if (KeyboardSteering && _keysDown.Contains("Left")) _rawSteer -= 1f;
+        if (KeyboardSteering && _keysDown.Contains("Right")) _rawSteer += 1f;
         bool steering = _rawSteer != 0f;
 
         PointerHeld = _rawDown || steering;
