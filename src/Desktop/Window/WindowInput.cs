@@ -33,6 +33,12 @@ public readonly record struct WindowInput(
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "Not a single key."),
     };
 
+    /// <summary>Each key the window reports, one at a time, in flag order.</summary>
+    public static IEnumerable<WindowKeys> EachKey()
+    {
+        for (var key = WindowKeys.Escape; key <= WindowKeys.F11; key = (WindowKeys)((int)key << 1)) yield return key;
+    }
+
     public bool WentDown(WindowKeys key) => (KeysPressed & key) != 0;
 
     public bool WentUp(WindowKeys key) => (KeysReleased & key) != 0;
