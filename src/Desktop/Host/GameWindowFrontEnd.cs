@@ -11,9 +11,9 @@ public sealed class GameWindowFrontEnd : IGameFrontEnd
     private readonly List<string> _keysPressed = new();
     private Game? _lastPresented;
 
-    public GameWindowFrontEnd(WindowSettings settings)
+    public GameWindowFrontEnd(GameWindow window)
     {
-        _window = new GameWindow(settings.Title, settings.Size.Width, settings.Size.Height, settings.Fullscreen, renderScale: settings.RenderScale);
+        _window = window;
     }
 
     public float FrameTime => _window.FrameTime;

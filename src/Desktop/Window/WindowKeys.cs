@@ -10,7 +10,4 @@ public enum WindowKeys
     Right = 4,
     M = 8,
     F11 = 16,
-
-    /// <summary>The window's own key (the frame figures overlay); never handed to the game.</summary>
-    F3 = 32,
 }
