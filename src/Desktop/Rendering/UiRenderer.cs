@@ -15,9 +15,20 @@ namespace RocketWorkshop.Desktop.Rendering;
 public sealed class UiRenderer : IDisposable
 {
     private readonly TextPainter _text = new();
+    private readonly LabelCache _labels;
+    private readonly Action _restoreClip;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Rectangle> _clips = new();
     private UiSpace _space;
+
+    public UiRenderer()
+    {
+        _labels = new LabelCache(_text);
+        _restoreClip = RestoreClip;
+    }
+
+    /// <summary>Label pictures drawn so far (a label is drawn again only when it changes).</summary>
+    public int LabelRenders => _labels.Renders;
 
     /// <summary>The TrueType font in use, or null for raylib's built-in font.</summary>
     public string? FontPath => _text.FontPath;
@@ -25,6 +36,7 @@ public sealed class UiRenderer : IDisposable
     public void Draw(RocketEngine.Scene scene, int width, int height)
     {
         _space = new UiSpace(width, height);
+        _labels.BeginFrame();
         _clips.Clear();
         _canvases.Clear();
         scene.FindAll(_canvases);
@@ -120,6 +132,11 @@ public sealed class UiRenderer : IDisposable
         ApplyClip(clip);
     }
 
+    private void RestoreClip()
+    {
+        if (_clips.Count > 0) ApplyClip(_clips[^1]);
+    }
+
     private void PopClip()
     {
         _clips.RemoveAt(_clips.Count - 1);
@@ -204,9 +221,8 @@ public sealed class UiRenderer : IDisposable
         if (label.Text.Length == 0 || label.Color.A <= 0f) return;
         Rectangle r = _space.ToWindow(uiRect.ScreenRect);
         float uiScale = _space.Scale * UniformScale(uiRect);
-        Color outline = label.OutlineColor.WithAlpha(label.OutlineColor.A * label.Color.A);
-        _text.Draw(label.Text, r, label.FontSize * uiScale, label.Alignment, label.Wrap,
-            label.Color.ToRaylib(), outline.ToRaylib(), label.OutlineWidth * uiScale);
+        // The picture holds the outline at its own alpha; the label's alpha fades the whole picture.
+        _labels.Draw(label, r, label.FontSize * uiScale, label.Color.ToRaylib(), label.OutlineColor.ToRaylib(), label.OutlineWidth * uiScale, _restoreClip);
     }
 
     private void DrawScrollbar(Scrollbar bar, UIRect uiRect)
@@ -272,5 +288,9 @@ public sealed class UiRenderer : IDisposable
         return MathF.Sqrt(MathF.Abs(s.X * s.Y));
     }
 
-    public void Dispose() => _text.Dispose();
+    public void Dispose()
+    {
+        _labels.Dispose();
+        _text.Dispose();
+    }
 }
