@@ -39,6 +39,7 @@ public static class LevelScene
 
         DressingStage.Build(ctx, toolScreen, rocketRace);
         SoundCues.Place(ctx.Scene);
+        PadHintLine.Build(ctx.Scene);
     }
 
     /// <summary>The level counter, the workshop object with the build state, the main camera, light and canvas.</summary>
@@ -49,6 +50,7 @@ public static class LevelScene
         scene.Fog.Enabled = true;
 
         ctx.GameController = scene.CreateObject("GameController").AddComponent<GameController>();
+        ctx.GameController.SceneObject.AddComponent<Wallet>();
 
         ctx.Workshop = scene.CreateObject("Workshop");
         ctx.Pouring = ctx.Workshop.AddComponent<Pouring_Controller>();

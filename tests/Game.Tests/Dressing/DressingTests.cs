@@ -19,8 +19,7 @@ public class DressingTests
         Assert.True(intro.Text.Length < full.Length);
         Assert.StartsWith(intro.Text, full, StringComparison.Ordinal);
 
-        // Each 0.07 s wait rounds up to whole frames.
-        world.Run(full.Length * 0.1f);
+        world.Run(full.Length * 0.07f);
         Assert.Equal(full, intro.Text);
         Assert.True(intro.SceneObject.ActiveInHierarchy);
     }

@@ -74,8 +74,11 @@ public class PodStageWiringTests
         {
             Rigidbody body = pod.GetComponent<Rigidbody>()!;
             Assert.False(body.UseGravity);
-            Assert.NotNull(pod.GetComponent<Collider>());
+            // The hull may sit on a child; every part of it stays off the ground layers.
+            Collider hull = pod.GetComponentInChildren<Collider>()!;
+            Assert.Same(body, hull.AttachedRigidbody);
             Assert.Equal(0, Layers.Mask("Ground") & (1 << pod.Layer));
+            Assert.Equal(0, Layers.Mask("Ground") & (1 << hull.SceneObject.Layer));
             Assert.NotNull(pod.GetComponent<TrackPoint>()!.slider);
         }
         Assert.Equal(pods.Count, pods.Select(p => p.FindDescendant("ShipBody")!.GetComponent<MeshRenderer>()!.SharedMaterial!.Color).Distinct().Count());
