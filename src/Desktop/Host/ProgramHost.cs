@@ -64,6 +64,7 @@ public static class ProgramHost
         }
         else
         {
+            StartWarmUp warmUp = StartWarmUp.Begin(o.Scene);
             var settings = new WindowSettings(o.Size, o.Fullscreen, o.Mute, "Rocket Workshop", o.RenderScale);
             IGameFrontEnd? window = WindowFrontEnd.TryOpen(settings, out string problem);
             if (window is null)
@@ -72,6 +73,7 @@ public static class ProgramHost
                 return ExitCodes.NoWindow;
             }
             frontEnd = window;
+            warmUp.Wait();
         }
 
         using (frontEnd)
