@@ -33,11 +33,10 @@ public readonly record struct WindowInput(
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "Not a single key."),
     };
 
-    /// <summary>Each key the window reports, one at a time, in flag order.</summary>
-    public static IEnumerable<WindowKeys> EachKey()
-    {
-        for (var key = WindowKeys.Escape; key <= WindowKeys.F11; key = (WindowKeys)((int)key << 1)) yield return key;
-    }
+    private static readonly WindowKeys[] Keys = [WindowKeys.Escape, WindowKeys.Left, WindowKeys.Right, WindowKeys.M, WindowKeys.F11];
+
+    /// <summary>Each key the window reports, one at a time, in flag order (a span: the window asks every frame).</summary>
+    public static ReadOnlySpan<WindowKeys> EachKey() => Keys;
 
     public bool WentDown(WindowKeys key) => (KeysPressed & key) != 0;
 
