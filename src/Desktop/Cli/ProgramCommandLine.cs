@@ -74,6 +74,10 @@ public static class ProgramCommandLine
             CustomParser = ParseMaxSeconds,
         };
         var quiet = new Option<bool>("--quiet") { Description = "No debug log lines on standard output (warnings still go to standard error)." };
+        var verbose = new Option<bool>("--verbose")
+        {
+            Description = "Debug log lines on standard output when playing in a window too (headless runs and play scripts always write them, unless --quiet).",
+        };
         var scene = new Option<string?>("--scene")
         {
             HelpName = "NAME",
@@ -106,7 +110,7 @@ public static class ProgramCommandLine
         var root = new RootCommand("Rocket Workshop: pick an everyday object, pour two fuels into it, and race the rocket you made.")
         {
             level, reset, saveFile, seed, size, fullscreen, headless, fixedDt, play, record, shots, maxSeconds, quiet,
-            scene, workshop, mute, frameLog, renderScale,
+            scene, workshop, mute, frameLog, renderScale, verbose,
         };
 
         ProgramOptions? options = null;
@@ -126,6 +130,7 @@ public static class ProgramCommandLine
             ScreenshotDir = r.GetValue(shots) ?? ".",
             MaxSeconds = r.GetValue(maxSeconds),
             Quiet = r.GetValue(quiet),
+            Verbose = r.GetValue(verbose),
             Scene = r.GetValue(scene) ?? "Level",
             Workshop = r.GetValue(workshop),
             Mute = r.GetValue(mute),

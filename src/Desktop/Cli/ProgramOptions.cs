@@ -45,6 +45,14 @@ public sealed record ProgramOptions
 
     public bool Quiet { get; init; }
 
+    public bool Verbose { get; init; }
+
+    /// <summary>
+    /// Whether debug log lines go to standard output: never with --quiet; in a window played by hand only with
+    /// --verbose; headless or under a play script always, since those runs are read for them.
+    /// </summary>
+    public bool WritesDebugLines => !Quiet && (Verbose || Headless || PlayFile is not null);
+
     public string Scene { get; init; } = "Level";
 
     public WorkshopChoice? Workshop { get; init; }

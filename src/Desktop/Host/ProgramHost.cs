@@ -98,7 +98,7 @@ public static class ProgramHost
 
         int seed = o.Seed ?? (o.Headless || script is not null ? 1 : Environment.TickCount);
         var game = new Game(saved, seed);
-        game.Log.Output = o.Quiet ? null : output;
+        game.Log.Output = o.WritesDebugLines ? output : null;
         game.Log.WarningOutput = error;
         GameScenes.Register(game.Scenes);
         game.Viewport = frontEnd.Poll().Viewport;
