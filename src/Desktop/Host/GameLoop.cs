@@ -19,6 +19,7 @@ public sealed class GameLoop
     private readonly TextWriter _error;
     private readonly HashSet<string> _keysFed = new(StringComparer.Ordinal);
     private readonly List<string> _keysReleased = new();
+    private readonly PadFeed _padFeed = new();
     private int _titleLevel = int.MinValue;
     private long _frame;
 
@@ -130,6 +131,7 @@ public sealed class GameLoop
     private void Feed(FrontEndInput input)
     {
         InputState feed = _game.Input;
+        _padFeed.FeedTo(feed, input.Pad);
         feed.FeedPointerPosition(input.Pointer);
         // A click that began and ended between two frames still reaches the game as a press and a release.
         if (input.PointerPressed && !input.PointerDown) feed.FeedPointerButton(true);

@@ -29,7 +29,7 @@ public sealed class GameWindowFrontEnd : IGameFrontEnd
             if (input.WentDown(key)) _keysPressed.Add(WindowInput.NameOf(key));
         }
         return new FrontEndInput(input.PointerPosition, input.PointerDown, _keysDown, input.CloseRequested, input.Minimised,
-            input.Viewport, PointerPressed: false, KeysPressed: _keysPressed);
+            input.Viewport, PointerPressed: false, KeysPressed: _keysPressed, Pad: PadReader.Read());
     }
 
     public void Present(Game game)

@@ -58,6 +58,21 @@ public sealed class UiRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>The gamepad's focus ring: a thick rounded outline around what the ring is on, over everything else.</summary>
+    public void DrawFocusRing(InputState input, int width, int height)
+    {
+        if (!input.PadInUse || input.PadFocus is null) return;
+        var space = new UiSpace(width, height);
+        Rectangle r = space.ToWindow(input.PadFocusRect);
+        float grow = 10f * space.Scale;
+        var ring = new Rectangle(r.X - grow, r.Y - grow, r.Width + 2f * grow, r.Height + 2f * grow);
+        float thick = MathF.Max(2f, 9f * space.Scale);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.DrawRectangleRoundedLinesEx(ring, 0.35f, 8, thick, new RlColor(255, 214, 64, 255));
+        Raylib.DrawRectangleRoundedLinesEx(ring, 0.35f, 8, MathF.Max(1f, thick * 0.3f), new RlColor(40, 30, 60, 255));
+        Rlgl.DrawRenderBatchActive();
+    }
+
     /// <summary>Stable insertion sort by sort order (few canvases, no allocation).</summary>
     private static void SortByOrder(List<Canvas> list)
     {

@@ -182,6 +182,7 @@ public sealed class GameWindow : IDisposable
             _sceneTarget.EndAndShow(w, h);
         }
         _ui.Draw(game.Scene, w, h);
+        _ui.DrawFocusRing(game.Input, w, h);
         _overlay.Draw();
         WritePendingScreenshots();
         Raylib.EndDrawing();
