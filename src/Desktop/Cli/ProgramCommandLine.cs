@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using RocketEngine.Play;
+using RocketWorkshop.Desktop.Rendering;
 
 namespace RocketWorkshop.Desktop.Cli;
 
@@ -73,6 +74,10 @@ public static class ProgramCommandLine
             CustomParser = ParseMaxSeconds,
         };
         var quiet = new Option<bool>("--quiet") { Description = "No debug log lines on standard output (warnings still go to standard error)." };
+        var verbose = new Option<bool>("--verbose")
+        {
+            Description = "Debug log lines on standard output when playing in a window too (headless runs and play scripts always write them, unless --quiet).",
+        };
         var scene = new Option<string?>("--scene")
         {
             HelpName = "NAME",
@@ -87,11 +92,25 @@ public static class ProgramCommandLine
             CustomParser = ParseWorkshop,
         };
         var mute = new Option<bool>("--mute") { Description = "No sound." };
+        var frameLog = new Option<string?>("--frame-log")
+        {
+            HelpName = "FILE",
+            Description = "Write one CSV row per frame: frame, stage, work_ms, step_ms, draw_ms, alloc_bytes (F3 in the window shows them live).",
+            CustomParser = ParseFilePath,
+        };
+        var renderScale = new Option<RenderScale?>("--render-scale")
+        {
+            HelpName = "S",
+            Description = $"Draw the 3D scene with S times the window's pixels in each direction ({RenderScale.MinFixed} to {RenderScale.MaxFixed}), "
+                + $"or auto (the default: at most {RenderScale.PixelBudget:N0} pixels, scaled up smoothly); the UI is always drawn at the window's resolution.",
+            Arity = ArgumentArity.ExactlyOne,
+            CustomParser = ParseRenderScale,
+        };
 
         var root = new RootCommand("Rocket Workshop: pick an everyday object, pour two fuels into it, and race the rocket you made.")
         {
             level, reset, saveFile, seed, size, fullscreen, headless, fixedDt, play, record, shots, maxSeconds, quiet,
-            scene, workshop, mute,
+            scene, workshop, mute, frameLog, renderScale, verbose,
         };
 
         ProgramOptions? options = null;
@@ -111,9 +130,12 @@ public static class ProgramCommandLine
             ScreenshotDir = r.GetValue(shots) ?? ".",
             MaxSeconds = r.GetValue(maxSeconds),
             Quiet = r.GetValue(quiet),
+            Verbose = r.GetValue(verbose),
             Scene = r.GetValue(scene) ?? "Level",
             Workshop = r.GetValue(workshop),
             Mute = r.GetValue(mute),
+            FrameLogFile = r.GetValue(frameLog),
+            RenderScale = r.GetValue(renderScale) ?? RenderScale.Auto,
         });
 
         ParseResult result = root.Parse(args);
@@ -162,11 +184,13 @@ public static class ProgramCommandLine
     {
         string? text = Single(r);
         if (text is null) return null;
-        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v > 0 && v <= RocketEngine.Time.MaxFrameDelta + 1e-6)
+        // Read as the float it is used as: a double that is tiny enough becomes 0 and the run would never end.
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v >= ProgramOptions.MinFixedDt
+            && v <= RocketEngine.Time.MaxFrameDelta + 1e-6f)
         {
-            return (float)v;
+            return v;
         }
-        r.AddError($"{Option(r)}: expected seconds per frame, more than 0 and at most 1/3, got \"{text}\"");
+        r.AddError($"{Option(r)}: expected seconds per frame, from {ProgramOptions.MinFixedDt.ToString(CultureInfo.InvariantCulture)} to 1/3, got \"{text}\"");
         return null;
     }
 
@@ -183,12 +207,13 @@ public static class ProgramCommandLine
     {
         string? text = Single(r);
         if (text is null) return null;
-        if (!File.Exists(text))
+        switch (RocketEngine.FileKind.Of(text, out string what))
         {
-            r.AddError($"{Option(r)}: cannot read \"{text}\": " + (Directory.Exists(text) ? "a folder, not a file" : "no such file"));
-            return null;
+            case RocketEngine.FileKindOf.RegularFile: return text;
+            case RocketEngine.FileKindOf.Folder: r.AddError($"{Option(r)}: cannot read \"{text}\": a folder, not a file"); return null;
+            case RocketEngine.FileKindOf.Missing: r.AddError($"{Option(r)}: cannot read \"{text}\": no such file"); return null;
+            default: r.AddError($"{Option(r)}: cannot read \"{text}\": {what}, not a regular file"); return null;
         }
-        return text;
     }
 
     /// <summary>A file to write (the save, a recording): refused here rather than failing when the run is over.</summary>
@@ -202,6 +227,19 @@ public static class ProgramCommandLine
             return null;
         }
         return text;
+    }
+
+    private static RenderScale? ParseRenderScale(ArgumentResult r)
+    {
+        string? text = Single(r);
+        if (text is null) return null;
+        if (text == "auto") return RenderScale.Auto;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v >= RenderScale.MinFixed && v <= RenderScale.MaxFixed)
+        {
+            return new RenderScale(v);
+        }
+        r.AddError($"{Option(r)}: expected auto or a number from {RenderScale.MinFixed} to {RenderScale.MaxFixed}, got \"{text}\"");
+        return null;
     }
 
     private static WorkshopChoice? ParseWorkshop(ArgumentResult r)

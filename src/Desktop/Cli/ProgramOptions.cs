@@ -1,9 +1,14 @@
+using RocketWorkshop.Desktop.Rendering;
+
 namespace RocketWorkshop.Desktop.Cli;
 
 /// <summary>Everything the command line chose; defaults are what a plain `rocket-workshop` does.</summary>
 public sealed record ProgramOptions
 {
     public const float DefaultFixedDt = 1f / 60f;
+
+    /// <summary>The shortest --fixed-dt: 10,000 frames a game second (a play script of minutes then takes millions of steps).</summary>
+    public const float MinFixedDt = 0.0001f;
 
     /// <summary>The bound on a play script's game time when --max-seconds is not given.</summary>
     public const double DefaultPlaySeconds = 900;
@@ -40,11 +45,25 @@ public sealed record ProgramOptions
 
     public bool Quiet { get; init; }
 
+    public bool Verbose { get; init; }
+
+    /// <summary>
+    /// Whether debug log lines go to standard output: never with --quiet; in a window played by hand only with
+    /// --verbose; headless or under a play script always, since those runs are read for them.
+    /// </summary>
+    public bool WritesDebugLines => !Quiet && (Verbose || Headless || PlayFile is not null);
+
     public string Scene { get; init; } = "Level";
 
     public WorkshopChoice? Workshop { get; init; }
 
     public bool Mute { get; init; }
+
+    /// <summary>Where to write one CSV row per frame (`--frame-log`); null for no log.</summary>
+    public string? FrameLogFile { get; init; }
+
+    /// <summary>How many pixels the 3D scene is drawn with (`--render-scale`; default within a pixel budget).</summary>
+    public RenderScale RenderScale { get; init; } = RenderScale.Auto;
 
     /// <summary>The game-time bound of this run; null lets a window run until it is closed.</summary>
     public double? TimeBound => MaxSeconds ?? (PlayFile is not null ? DefaultPlaySeconds : Headless ? DefaultHeadlessSeconds : null);

@@ -29,6 +29,13 @@ public static class ProgramHost
             }
         }
 
+        string savePath = o.SaveFile ?? SaveLocation.Default();
+        if (PathChecks.Problem(o, savePath) is { } pathProblem)
+        {
+            error.WriteLine("rocket-workshop: " + pathProblem);
+            return ExitCodes.BadInput;
+        }
+
         // A fresh world holds the engine's own scenes (the Sandbox); the game adds its own.
         SceneRegistry known = new Game().Scenes;
         GameScenes.Register(known);
@@ -38,6 +45,24 @@ public static class ProgramHost
             return ExitCodes.BadInput;
         }
 
+        FrameLog? frameLog = null;
+        if (o.FrameLogFile is not null)
+        {
+            frameLog = FrameLog.TryOpen(o.FrameLogFile, out string why);
+            if (frameLog is null)
+            {
+                error.WriteLine($"rocket-workshop: --frame-log: cannot write \"{o.FrameLogFile}\": {why}");
+                return ExitCodes.BadInput;
+            }
+        }
+        using (frameLog)
+        {
+            return RunFrontEnd(o, savePath, script, frameLog, output, error);
+        }
+    }
+
+    private static int RunFrontEnd(ProgramOptions o, string savePath, PlayScript? script, FrameLog? frameLog, TextWriter output, TextWriter error)
+    {
         IGameFrontEnd frontEnd;
         if (o.Headless)
         {
@@ -46,7 +71,8 @@ public static class ProgramHost
         }
         else
         {
-            var settings = new WindowSettings(o.Size, o.Fullscreen, o.Mute, "Rocket Workshop");
+            StartWarmUp warmUp = StartWarmUp.Begin(o.Scene);
+            var settings = new WindowSettings(o.Size, o.Fullscreen, o.Mute, "Rocket Workshop", o.RenderScale);
             IGameFrontEnd? window = WindowFrontEnd.TryOpen(settings, out string problem);
             if (window is null)
             {
@@ -54,17 +80,18 @@ public static class ProgramHost
                 return ExitCodes.NoWindow;
             }
             frontEnd = window;
+            warmUp.Wait();
         }
 
         using (frontEnd)
         {
-            return RunWorld(o, script, frontEnd, output, error);
+            return RunWorld(o, savePath, script, frontEnd, frameLog, output, error);
         }
     }
 
-    private static int RunWorld(ProgramOptions o, PlayScript? script, IGameFrontEnd frontEnd, TextWriter output, TextWriter error)
+    private static int RunWorld(ProgramOptions o, string savePath, PlayScript? script, IGameFrontEnd frontEnd, FrameLog? frameLog, TextWriter output, TextWriter error)
     {
-        FileSavedInts saved = SaveStore.Open(o.SaveFile ?? SaveLocation.Default(), error);
+        FileSavedInts saved = SaveStore.Open(savePath, error);
         if (o.ResetProgress)
         {
             foreach (string key in saved.All.Keys.ToList()) saved.Delete(key);
@@ -73,7 +100,7 @@ public static class ProgramHost
 
         int seed = o.Seed ?? (o.Headless || script is not null ? 1 : Environment.TickCount);
         var game = new Game(saved, seed);
-        game.Log.Output = o.Quiet ? null : output;
+        game.Log.Output = o.WritesDebugLines ? output : null;
         game.Log.WarningOutput = error;
         GameScenes.Register(game.Scenes);
         game.Viewport = frontEnd.Poll().Viewport;
@@ -107,10 +134,12 @@ public static class ProgramHost
             FixedDelta = o.FixedDt,
             TimeBound = o.TimeBound,
             Audio = audio,
+            FrameLog = frameLog,
         };
 
         int code = loop.Run();
-        if (recorder is not null) WriteRecording(recorder, loop.Clock, o, seed, startLevel, error);
+        // A recording that could not be kept fails the run: what it was asked for is lost.
+        if (recorder is not null && !WriteRecording(recorder, loop.Clock, o, seed, startLevel, error) && code == ExitCodes.Ok) return ExitCodes.BadInput;
         return code;
     }
 
@@ -130,7 +159,7 @@ public static class ProgramHost
         }
     }
 
-    private static void WriteRecording(PlayRecorder recorder, double clock, ProgramOptions o, int seed, int startLevel, TextWriter error)
+    private static bool WriteRecording(PlayRecorder recorder, double clock, ProgramOptions o, int seed, int startLevel, TextWriter error)
     {
         string dt = o.FixedDt.ToString("0.########", CultureInfo.InvariantCulture);
         string header = $"recorded by rocket-workshop at {DateTime.Now:yyyy-MM-dd HH:mm}\n"
@@ -138,10 +167,12 @@ public static class ProgramHost
         try
         {
             File.WriteAllText(o.RecordFile!, recorder.ToScript(clock, header));
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             error.WriteLine($"rocket-workshop: cannot write the recording {o.RecordFile} ({ex.Message})");
+            return false;
         }
     }
 }

@@ -39,6 +39,7 @@ public static class LevelScene
 
         DressingStage.Build(ctx, toolScreen, rocketRace);
         SoundCues.Place(ctx.Scene);
+        PadHintLine.Build(ctx.Scene);
     }
 
     /// <summary>The level counter, the workshop object with the build state, the main camera, light and canvas.</summary>

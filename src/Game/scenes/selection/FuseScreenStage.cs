@@ -38,6 +38,7 @@ public static class FuseScreenStage
             fuse.Position_1 = slot1;
             fuse.Position_2 = slot2;
             ModelBounds.Collider(material, material, maxWidth: 0.96f * FuseMaterialSpacing / FuseMaterialScale);
+            material.AddComponent<Focusable>().RingSize = new Vector2(200f, 260f);
             materials[i] = material;
         }
 

@@ -61,6 +61,9 @@ public sealed class SwipeCarousel
         menu.selectedIndex = 0;
         CarouselTap tap = area.AddComponent<CarouselTap>();
         tap.menu = menu;
+        // The pad's ring lands on the whole row; left and right then page it.
+        area.AddComponent<Focusable>().TakesSideways = true;
+        area.AddComponent<PadCarousel>().menu = menu;
         return new SwipeCarousel(area, items, menu, bar, view, spacing);
     }
 

@@ -40,6 +40,8 @@ public static class ToolScreenStage
         for (int i = 0; i < tools.Length; i++)
         {
             (tools[i], resting[i], displays[i]) = BuildTool(kit, toolScreen, ToolModels.Names[i], ToolSpots[i], displaySpot, skins.Menu);
+            // The chosen tool stays in view on the fuse screen; the pad's ring keeps to the fuels there.
+            tools[i].AddComponent<Focusable>().OnlyWhileActive = ui;
         }
 
         SkinDisplaySwitch skinSwitch = toolScreen.AddComponent<SkinDisplaySwitch>();
