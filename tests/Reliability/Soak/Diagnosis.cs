@@ -17,7 +17,7 @@ public static class Diagnosis
         if (s.Find<PlayerInput>() is { } pod)
         {
             TrackPoint? point = pod.GetComponent<TrackPoint>();
-            parts.Add($"pod at {pod.Transform.Position:0.0}, speed {pod.GetComponent<Rigidbody>()?.Velocity.Length() ?? 0:0.0} m/s, waypoint {point?.activeWaypointIndex}, badFlight {pod.badFlight}, accelerate {pod.accelerate}");
+            parts.Add($"pod at {pod.Transform.Position:0.0}, speed {pod.GetComponent<Rigidbody>()?.Velocity.Length() ?? 0:0.0} m/s, waypoint {point?.activeWaypointIndex}, badFlight {pod.badFlight}, accelerate {pod.accelerate}, rudder {pod.rudder:0.00}, put back on the track {pod.GetComponent<TrackRecovery>()?.Recoveries ?? 0} times");
         }
         if (s.Find<Finish_PodRacer>() is { } finish) parts.Add($"leaderboard {finish.leaderboard.Count}");
         if (s.Find<Race_Controller>() is { } race) parts.Add($"rank {race.rank.Count}");
