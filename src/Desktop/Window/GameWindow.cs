@@ -29,7 +29,8 @@ public sealed class GameWindow : IDisposable
     public GameWindow(string title = "Rocket Workshop", int width = DefaultWidth, int height = DefaultHeight, bool fullscreen = false, int targetFps = 60)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // 4x multisampling: smooth edges at phone sizes for about a tenth of a frame on software GL (docs/PERFORMANCE.md).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);

@@ -50,6 +50,7 @@ public static class PodRaceStage
             racers.Add((spec.Name, spec.Colour));
         }
 
+        PodShadows(kit, root, playerPod, botProgress);
         Camera camera = PodCamera(kit, root, playerPod);
 
         // The gauge floats ahead of the player's pod, under the camera's line of sight and over the bots ahead.
@@ -80,6 +81,18 @@ public static class PodRaceStage
             FinishScreen = finishScreen,
         };
     }
+
+    /// <summary>Each pod's shadow on the track, smaller and fainter the higher the pod hovers.</summary>
+    private static void PodShadows(ModelKit kit, SceneObject root, SceneObject playerPod, List<TrackPoint> bots)
+    {
+        SceneObject shadows = kit.Empty(root, "PodShadows", Vector3.Zero);
+        int ground = Layers.Mask("Ground");
+        BlobShadows.Below(kit, shadows, playerPod.Transform, PodShadowRadius, ground, PodShadowFade, 0.4f);
+        foreach (TrackPoint bot in bots) BlobShadows.Below(kit, shadows, bot.Transform, PodShadowRadius, ground, PodShadowFade, 0.4f);
+    }
+
+    private const float PodShadowRadius = 1.7f;
+    private const float PodShadowFade = 5f;
 
     /// <summary>"PodCamera": the race camera, chasing the player's pod until the finish switches its rig off.</summary>
     private static Camera PodCamera(ModelKit kit, SceneObject root, SceneObject playerPod)

@@ -30,6 +30,7 @@ public static class CharacterCarouselStage
         for (int i = 0; i < count; i++)
         {
             SceneObject rider = CharacterModels.Build(ctx.Kit, display, i);
+            BlobShadows.UnderModel(ctx.Kit, rider, rider, 0.75f);
             if (i != carousel.Menu.startIndex) rider.SetActive(false);
         }
         Rocket_Builder builder = display.AddComponent<Rocket_Builder>();

@@ -37,6 +37,7 @@ public static class FuseScreenStage
             fuse.Position_1 = slot1;
             fuse.Position_2 = slot2;
             ModelBounds.Collider(material, material, maxWidth: 0.96f * FuseMaterialSpacing / FuseMaterialScale);
+            BlobShadows.UnderModel(kit, material, material, 0.8f);
             materials[i] = material;
         }
 

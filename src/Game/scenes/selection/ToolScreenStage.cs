@@ -78,6 +78,7 @@ public static class ToolScreenStage
         model.Name = "Model";
         ModelBounds.Collider(tool, model, maxWidth: 0.96f * ShelfSpacing / ShelfToolScale);
         Rocket_Builder skins = SkinCarouselStage.BuildToolSkins(kit, tool, name, skinMenu);
+        BlobShadows.UnderModel(kit, tool, model);
         return (tool, model, skins.SceneObject);
     }
 
