@@ -30,7 +30,7 @@ public sealed class GameWindow : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // 4x multisampling: smooth edges at phone sizes for about a tenth of a frame on software GL (docs/PERFORMANCE.md).
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
@@ -100,7 +100,7 @@ public sealed class GameWindow : IDisposable
         Viewport viewport = Viewport.ForWindow(w, h);
         Vector2 mouse = Raylib.GetMousePosition();
         float scale = UiSpace.ScaleFor(w, h);
-        Vector2 canvas = mouse / scale - viewport.CanvasOrigin;
+        Vector2 canvas = mouse / scale;
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
 
         return new WindowInput(canvas, down, pressed, released, held,

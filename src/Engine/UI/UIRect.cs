@@ -42,6 +42,14 @@ public sealed class UIRect : Component
             return WholeCanvas;
         }
         UiRectF p = ParentRect(out Vector2 parentScale);
+        if (FitsReference)
+        {
+            // The reference canvas fitted to the parent's height and centred, as the 3D view scales.
+            float k = p.Height / Viewport.CanvasHeight;
+            scale = parentScale * k;
+            var fitted = new Vector2(Viewport.CanvasWidth * k, p.Height);
+            return new UiRectF(p.X + (p.Width - fitted.X) * 0.5f, p.Y, fitted.X, fitted.Y);
+        }
         Vector3 ls = Transform.LocalScale;
         var own = new Vector2(ls.X, ls.Y);
         scale = parentScale * own;
@@ -55,7 +63,22 @@ public sealed class UIRect : Component
         return new UiRectF(min.X, min.Y, size.X, size.Y);
     }
 
-    private static UiRectF WholeCanvas => new(0f, 0f, Viewport.CanvasWidth, Viewport.CanvasHeight);
+    /// <summary>
+    /// When set, the element is the 1080 × 1920 reference canvas fitted to its parent's height and centred, its
+    /// children scaled with it (anchors, size and position are not used): for UI placed over spots of the 3D view,
+    /// which scales with the window's height.
+    /// </summary>
+    public bool FitsReference { get; set; }
+
+    /// <summary>The whole canvas: the world's viewport.</summary>
+    private UiRectF WholeCanvas
+    {
+        get
+        {
+            Viewport v = SceneObject.Scene.Game.Viewport;
+            return new UiRectF(0f, 0f, v.Width, v.Height);
+        }
+    }
 
     /// <summary>The rect of the nearest ancestor that lays out (a UIRect or a canvas); the whole canvas at the top.</summary>
     private UiRectF ParentRect(out Vector2 parentScale)

@@ -45,19 +45,22 @@ public static class FuseScreenStage
         SelectionUi.Title(ui, "Pick two fuels", Palette.Purple);
         SelectionUi.Hint(ui, "Tap two fuels, then Mix it!");
         float fov = ctx.MainCamera.FieldOfView;
+        // The tags stand over spots of the 3D view, so they keep to the view's frame whatever the window's shape.
+        SceneObject overView = UiKit.Fill(ui, "OverView");
+        overView.GetComponent<UIRect>()!.FitsReference = true;
         for (int i = 0; i < materials.Length; i++)
         {
             string name = MaterialModels.Names[i];
             Vector2 at = ScreenProjection.ToCanvas(MaterialSpot(i) + new Vector3(0f, -0.14f, -0.45f), CloseUpSpot, CloseUpEuler, fov);
-            SelectionUi.Tag(ui, name + " Tag", MaterialModels.DisplayName(name), at, new Vector2(200f, 96f), Palette.Panel, 36f);
+            SelectionUi.Tag(overView, name + " Tag", MaterialModels.DisplayName(name), at, new Vector2(184f, 96f), Palette.Panel, 34f);
         }
-        SlotTag(ui, "Slot1Tag", "1st", Slot1Spot, Palette.Orange, fov);
-        SlotTag(ui, "Slot2Tag", "2nd", Slot2Spot, Palette.Blue, fov);
+        SlotTag(overView, "Slot1Tag", "1st", Slot1Spot, Palette.Orange, fov);
+        SlotTag(overView, "Slot2Tag", "2nd", Slot2Spot, Palette.Blue, fov);
 
-        Button done = UiKit.Button(ui, "DoneButton", "Mix it!", ctx.Pouring, "startfilling", Anchor.Top, new Vector2(90f, NextButtonY),
+        Button done = UiKit.Button(ui, "DoneButton", "Mix it!", ctx.Pouring, "startfilling", Anchor.Bottom, new Vector2(90f, -NextButtonUp),
             new Vector2(480f, 150f), Palette.Green, active: false);
-        Button back = UiKit.Button(ui, "BackButton", "Back", toolScreen.Controller, "previousMenu", Anchor.TopLeft,
-            new Vector2(150f, NextButtonY), new Vector2(240f, 110f), Palette.Steel);
+        Button back = UiKit.Button(ui, "BackButton", "Back", toolScreen.Controller, "previousMenu", Anchor.BottomLeft,
+            new Vector2(150f, -NextButtonUp), new Vector2(240f, 110f), Palette.Steel);
         slots.Donebutton = done.SceneObject;
 
         SelectionHandOver handOver = screen.AddComponent<SelectionHandOver>();

@@ -55,10 +55,11 @@ public static class SelectionLayout
     public const float FuseMaterialSpacing = 0.55f;
     public const float FuseMaterialScale = 0.9f;
 
-    // Canvas pixels (1080 × 1920, y down).
+    // Canvas pixels (y down): the title and hint from the top edge, the rows and buttons up from the bottom edge.
     public const float TitleY = 120f;
     public const float HintY = 222f;
-    public const float SkinRowY = 1415f;
-    public const float CharacterRowY = 1580f;
-    public const float NextButtonY = 1815f;
+    public const float SkinRowUp = 560f;
+    public const float CharacterRowUp = 380f;
+    public const float SwipeHintUp = 240f;
+    public const float NextButtonUp = 100f;
 }

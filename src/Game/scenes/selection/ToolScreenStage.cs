@@ -26,7 +26,7 @@ public static class ToolScreenStage
         SelectionUi.Hint(ui, "Tap an object, pick a rider, then Next");
         CharacterCarouselStage.Parts riders = CharacterCarouselStage.Build(ctx, ui);
         SwipeCarousel skins = SkinCarouselStage.BuildCarousel(ui);
-        Button next = UiKit.Button(ui, "NextButton", "Next", controller, "nextmenu", Anchor.Top, new Vector2(0f, NextButtonY),
+        Button next = UiKit.Button(ui, "NextButton", "Next", controller, "nextmenu", Anchor.Bottom, new Vector2(0f, -NextButtonUp),
             new Vector2(440f, 140f), Palette.Green, active: false);
 
         var tools = new SceneObject[ToolModels.Names.Length];
