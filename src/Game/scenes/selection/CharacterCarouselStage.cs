@@ -19,6 +19,7 @@ public static class CharacterCarouselStage
     {
         int count = CharacterModels.Names.Length;
         SwipeCarousel carousel = SwipeCarousel.Build(toolScreenUi, "CharacterCarousel", CharacterRowUp, 180f, CardSpacing, count);
+        UiKit.Wide(carousel.Area, Anchor.BottomRight, new Vector2(WideRowsX, WideCharacterRowY), WideRowScale);
         for (int i = 0; i < count; i++) BuildCard(carousel, i);
 
         SceneObject hint = BuildSwipeHint(toolScreenUi);
@@ -58,6 +59,7 @@ public static class CharacterCarouselStage
         Image pill = UiKit.Panel(parent, "SwipeHint", Anchor.Bottom, new Vector2(0f, -SwipeHintUp), new Vector2(660f, 84f),
             Palette.Panel, 42f, active: false);
         SceneObject hint = pill.SceneObject;
+        UiKit.Wide(hint, Anchor.BottomRight, new Vector2(WideRowsX, WideSwipeHintY), WideRowScale);
         // The text keeps clear of the hand's whole sweep.
         UiKit.Text(hint, "Label", "Swipe to pick a rider", 44f, Anchor.Center, new Vector2(70f, 0f), new Vector2(500f, 80f));
         Image hand = UiKit.Icon(hint, "Hand", "hand", Anchor.Left, new Vector2(70f, 0f), 96f, Palette.Yellow);

@@ -84,9 +84,9 @@ public static class FuseScreenStage
     /// <summary>The wall behind, the table the fuels wait on and the two slot stands.</summary>
     private static void BuildSet(ModelKit kit, SceneObject screen)
     {
-        kit.Part(screen, "FuseWall", kit.Mesh("sel-fuse-wall", () => MeshBuilder.Box(new Vector3(8f, 9f, 0.2f))), WallColor,
+        kit.Part(screen, "FuseWall", kit.Mesh("sel-fuse-wall", () => MeshBuilder.Box(new Vector3(24f, 9f, 0.2f))), WallColor,
             new Vector3(0f, 2.5f, FuseWallZ));
-        kit.Part(screen, "FuseFloor", kit.Mesh("sel-fuse-floor", () => MeshBuilder.Box(new Vector3(12f, 0.2f, 9f))),
+        kit.Part(screen, "FuseFloor", kit.Mesh("sel-fuse-floor", () => MeshBuilder.Box(new Vector3(30f, 0.2f, 9f))),
             ToolScreenScenery.FloorColor, new Vector3(0f, FuseFloorY - 0.1f, -3f));
         float tableHeight = FuseTableTop - FuseFloorY;
         kit.Part(screen, "FuseTable", kit.Mesh("sel-fuse-table", () => MeshBuilder.RoundedBox(new Vector3(3.4f, tableHeight, 0.8f), 0.06f)),

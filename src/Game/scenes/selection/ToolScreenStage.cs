@@ -28,6 +28,7 @@ public static class ToolScreenStage
         SwipeCarousel skins = SkinCarouselStage.BuildCarousel(ui);
         Button next = UiKit.Button(ui, "NextButton", "Next", controller, "nextmenu", Anchor.Bottom, new Vector2(0f, -NextButtonUp),
             new Vector2(440f, 140f), Palette.Green, active: false);
+        UiKit.Wide(next, Anchor.BottomRight, new Vector2(WideRowsX, WideNextY), WideRowScale);
 
         var tools = new SceneObject[ToolModels.Names.Length];
         var displays = new SceneObject[tools.Length];

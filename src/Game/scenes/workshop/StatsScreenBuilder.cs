@@ -56,7 +56,7 @@ public static class StatsScreenBuilder
         SceneObject panel = UiKit.Fill(screen, "StatsPanel");
         UiKit.Fill(panel, "Dim").AddComponent<Image>().Color = new Color(0.05f, 0.07f, 0.15f, 0.55f);
 
-        Image card = UiKit.Panel(panel, "Card", Anchor.Center, new Vector2(0f, 40f), new Vector2(960f, 1220f), Palette.Panel.WithAlpha(1f), 60f);
+        Image card = UiKit.Panel(panel, "Card", Anchor.Center, Vector2.Zero, new Vector2(960f, 1180f), Palette.Panel.WithAlpha(1f), 60f);
         card.OutlineColor = Palette.White;
         card.OutlineWidth = 8f;
         SceneObject c = card.SceneObject;
