@@ -20,14 +20,13 @@ public static class DrawFigures
 
     public static int Run(TextWriter output)
     {
-        if (!DisplayCheck.IsAvailable(out string problem))
+        // The program's own order: the window first, then the world, its first step, its first frame.
+        GameWindow? window = GameWindow.TryOpen(out string problem, "Rocket Workshop bench", targetFps: 0);
+        if (window is null)
         {
-            output.WriteLine("bench draw: no display (" + problem + "); run it under xvfb-run");
+            output.WriteLine("bench draw: no window (" + problem + "); run it under xvfb-run");
             return 3;
         }
-
-        // The program's own order: the window first, then the world, its first step, its first frame.
-        var window = new GameWindow("Rocket Workshop bench", GameWindow.DefaultWidth, GameWindow.DefaultHeight, targetFps: 0);
         LevelDriver first = LevelDriver.Fresh(1);
         first.Game.Viewport = window.Viewport;
         first.Game.LoadScene("Level");

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using RocketEngine.Play;
+using RocketWorkshop.Desktop.Rendering;
 
 namespace RocketWorkshop.Desktop.Cli;
 
@@ -87,11 +88,25 @@ public static class ProgramCommandLine
             CustomParser = ParseWorkshop,
         };
         var mute = new Option<bool>("--mute") { Description = "No sound." };
+        var frameLog = new Option<string?>("--frame-log")
+        {
+            HelpName = "FILE",
+            Description = "Write one CSV row per frame: frame, stage, work_ms, step_ms, draw_ms, alloc_bytes (F3 in the window shows them live).",
+            CustomParser = ParseFilePath,
+        };
+        var renderScale = new Option<RenderScale?>("--render-scale")
+        {
+            HelpName = "S",
+            Description = $"Draw the 3D scene with S times the window's pixels in each direction ({RenderScale.MinFixed} to {RenderScale.MaxFixed}), "
+                + $"or auto (the default: at most {RenderScale.PixelBudget:N0} pixels, scaled up smoothly); the UI is always drawn at the window's resolution.",
+            Arity = ArgumentArity.ExactlyOne,
+            CustomParser = ParseRenderScale,
+        };
 
         var root = new RootCommand("Rocket Workshop: pick an everyday object, pour two fuels into it, and race the rocket you made.")
         {
             level, reset, saveFile, seed, size, fullscreen, headless, fixedDt, play, record, shots, maxSeconds, quiet,
-            scene, workshop, mute,
+            scene, workshop, mute, frameLog, renderScale,
         };
 
         ProgramOptions? options = null;
@@ -114,6 +129,8 @@ public static class ProgramCommandLine
             Scene = r.GetValue(scene) ?? "Level",
             Workshop = r.GetValue(workshop),
             Mute = r.GetValue(mute),
+            FrameLogFile = r.GetValue(frameLog),
+            RenderScale = r.GetValue(renderScale) ?? RenderScale.Auto,
         });
 
         ParseResult result = root.Parse(args);
@@ -202,6 +219,19 @@ public static class ProgramCommandLine
             return null;
         }
         return text;
+    }
+
+    private static RenderScale? ParseRenderScale(ArgumentResult r)
+    {
+        string? text = Single(r);
+        if (text is null) return null;
+        if (text == "auto") return RenderScale.Auto;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v >= RenderScale.MinFixed && v <= RenderScale.MaxFixed)
+        {
+            return new RenderScale(v);
+        }
+        r.AddError($"{Option(r)}: expected auto or a number from {RenderScale.MinFixed} to {RenderScale.MaxFixed}, got \"{text}\"");
+        return null;
     }
 
     private static WorkshopChoice? ParseWorkshop(ArgumentResult r)

@@ -1,3 +1,5 @@
+using RocketWorkshop.Desktop.Rendering;
+
 namespace RocketWorkshop.Desktop.Cli;
 
 /// <summary>Everything the command line chose; defaults are what a plain `rocket-workshop` does.</summary>
@@ -45,6 +47,12 @@ public sealed record ProgramOptions
     public WorkshopChoice? Workshop { get; init; }
 
     public bool Mute { get; init; }
+
+    /// <summary>Where to write one CSV row per frame (`--frame-log`); null for no log.</summary>
+    public string? FrameLogFile { get; init; }
+
+    /// <summary>How many pixels the 3D scene is drawn with (`--render-scale`; default within a pixel budget).</summary>
+    public RenderScale RenderScale { get; init; } = RenderScale.Auto;
 
     /// <summary>The game-time bound of this run; null lets a window run until it is closed.</summary>
     public double? TimeBound => MaxSeconds ?? (PlayFile is not null ? DefaultPlaySeconds : Headless ? DefaultHeadlessSeconds : null);

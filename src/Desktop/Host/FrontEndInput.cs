@@ -1,5 +1,6 @@
 using System.Numerics;
 using RocketEngine;
+using RocketWorkshop.Desktop.Window;
 
 namespace RocketWorkshop.Desktop.Host;
 
@@ -14,6 +15,7 @@ namespace RocketWorkshop.Desktop.Host;
 /// <param name="Viewport">The drawing area in canvas pixels (<see cref="Viewport.ForWindow"/> of the window's size).</param>
 /// <param name="PointerPressed">The button went down since the last poll (true also for a click already over).</param>
 /// <param name="KeysPressed">Keys that went down since the last poll, also those already up again; null for none.</param>
+/// <param name="Pad">The first gamepad (nothing held when there is none).</param>
 public readonly record struct FrontEndInput(
     Vector2 Pointer,
     bool PointerDown,
@@ -22,4 +24,5 @@ public readonly record struct FrontEndInput(
     bool Minimised,
     Viewport Viewport,
     bool PointerPressed = false,
-    IReadOnlyCollection<string>? KeysPressed = null);
+    IReadOnlyCollection<string>? KeysPressed = null,
+    PadInput Pad = default);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using RocketEngine;
 using RocketEngine.Play;
 using RocketWorkshop.Desktop.Audio;
@@ -18,7 +19,9 @@ public sealed class GameLoop
     private readonly TextWriter _error;
     private readonly HashSet<string> _keysFed = new(StringComparer.Ordinal);
     private readonly List<string> _keysReleased = new();
+    private readonly PadFeed _padFeed = new();
     private int _titleLevel = int.MinValue;
+    private long _frame;
 
     public GameLoop(Game game, IGameFrontEnd frontEnd, PlayRunner? runner, PlayRecorder? recorder, TextWriter error)
     {
@@ -40,6 +43,9 @@ public sealed class GameLoop
     /// <summary>Plays the world's sounds after each step (the M key mutes it); without one the requests are dropped.</summary>
     public AudioPlayer? Audio { get; init; }
 
+    /// <summary>Gets one row per frame (`--frame-log`); null for none.</summary>
+    public FrameLog? FrameLog { get; init; }
+
     /// <summary>The window title for a saved level, e.g. "Rocket Workshop — Level 3".</summary>
     public static string TitleFor(int level) => $"Rocket Workshop — Level {level}";
 
@@ -48,6 +54,9 @@ public sealed class GameLoop
     {
         while (true)
         {
+            // A play script's own checks and shots stand in for a person and are not counted as the frame's work.
+            long start = Stopwatch.GetTimestamp();
+            long allocStart = GC.GetAllocatedBytesForCurrentThread();
             UpdateTitle();
             FrontEndInput input = _frontEnd.Poll();
             if (input.CloseRequested) return ExitCodes.Ok;
@@ -62,8 +71,11 @@ public sealed class GameLoop
             if (input.KeysPressed is { Count: > 0 } keys && keys.Contains("M")) Audio?.ToggleMute();
 
             float dt;
+            long scriptTicks = 0, scriptAlloc = 0;
             if (_runner is not null)
             {
+                long scriptStart = Stopwatch.GetTimestamp();
+                long scriptAllocStart = GC.GetAllocatedBytesForCurrentThread();
                 PlayStatus status = _runner.BeforeFrame();
                 if (status == PlayStatus.Finished) return ExitCodes.Ok;
                 if (status == PlayStatus.Failed)
@@ -73,6 +85,8 @@ public sealed class GameLoop
                 }
                 dt = FixedDelta;
                 _recorder?.Frame(Clock, _runner.Pointer, _runner.PointerDown, _runner.KeysDown);
+                scriptTicks = Stopwatch.GetTimestamp() - scriptStart;
+                scriptAlloc = GC.GetAllocatedBytesForCurrentThread() - scriptAllocStart;
             }
             else
             {
@@ -82,11 +96,20 @@ public sealed class GameLoop
                 _recorder?.Frame(Clock, input.Pointer, input.PointerDown, input.KeysDown, input.PointerPressed, input.KeysPressed);
             }
 
+            long stepStart = Stopwatch.GetTimestamp();
             _game.Step(dt);
+            long stepEnd = Stopwatch.GetTimestamp();
             Clock += _game.Time.UnscaledDelta;
             if (Audio is null) _game.Audio.Clear();
             else Audio.Update(_game.Audio, _game.Time.UnscaledDelta);
+            long drawStart = Stopwatch.GetTimestamp();
             _frontEnd.Present(_game);
+            long end = Stopwatch.GetTimestamp();
+            var figures = new FrameFigures(_frame++, FrameStage.Of(_game.Scene),
+                Milliseconds(end - start - scriptTicks), Milliseconds(stepEnd - stepStart), Milliseconds(end - drawStart),
+                GC.GetAllocatedBytesForCurrentThread() - allocStart - scriptAlloc);
+            FrameLog?.Write(figures);
+            _frontEnd.EndFrame(figures);
 
             if (_game.App.QuitRequested)
             {
@@ -103,9 +126,12 @@ public sealed class GameLoop
         _frontEnd.SaveScreenshot(path);
     }
 
+    private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
     private void Feed(FrontEndInput input)
     {
         InputState feed = _game.Input;
+        _padFeed.FeedTo(feed, input.Pad);
         feed.FeedPointerPosition(input.Pointer);
         // A click that began and ended between two frames still reaches the game as a press and a release.
         if (input.PointerPressed && !input.PointerDown) feed.FeedPointerButton(true);

@@ -11,9 +11,9 @@ public sealed class GameWindowFrontEnd : IGameFrontEnd
     private readonly List<string> _keysPressed = new();
     private Game? _lastPresented;
 
-    public GameWindowFrontEnd(WindowSettings settings)
+    public GameWindowFrontEnd(GameWindow window)
     {
-        _window = new GameWindow(settings.Title, settings.Size.Width, settings.Size.Height, settings.Fullscreen);
+        _window = window;
     }
 
     public float FrameTime => _window.FrameTime;
@@ -29,13 +29,23 @@ public sealed class GameWindowFrontEnd : IGameFrontEnd
             if (input.WentDown(key)) _keysPressed.Add(WindowInput.NameOf(key));
         }
         return new FrontEndInput(input.PointerPosition, input.PointerDown, _keysDown, input.CloseRequested, input.Minimised,
-            input.Viewport, PointerPressed: false, KeysPressed: _keysPressed);
+            input.Viewport, PointerPressed: false, KeysPressed: _keysPressed, Pad: PadReader.Read());
     }
 
     public void Present(Game game)
     {
         _lastPresented = game;
         _window.Present(game);
+    }
+
+    public void EndFrame(in FrameFigures figures)
+    {
+        if (_window.Overlay.Visible)
+        {
+            (int sw, int sh) = _window.SceneSize;
+            _window.Overlay.Set(figures.Stage, figures.WorkMs, figures.StepMs, figures.DrawMs, figures.AllocBytes, sw, sh);
+        }
+        _window.WaitForNextFrame();
     }
 
     /// <summary>The window writes a shot while it draws, so the last presented world is drawn once more for it.</summary>

@@ -21,6 +21,8 @@ public sealed class HeadlessFrontEnd : IGameFrontEnd
 
     public void Present(Game game) { }
 
+    public void EndFrame(in FrameFigures figures) { }
+
     public void SaveScreenshot(string path) { }
 
     public void SetTitle(string title) { }

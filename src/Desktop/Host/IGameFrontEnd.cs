@@ -21,6 +21,12 @@ public interface IGameFrontEnd : IDisposable
     /// </summary>
     void Present(Game game);
 
+    /// <summary>
+    /// The end of a stepped frame, with what it cost (for a live display of the figures): a window waits here for
+    /// its frame cap, so the wait is never part of the frame's work.
+    /// </summary>
+    void EndFrame(in FrameFigures figures);
+
     /// <summary>Saves what was last presented as a PNG at <paramref name="path"/> (its folder exists).</summary>
     void SaveScreenshot(string path);
 

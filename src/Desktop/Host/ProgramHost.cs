@@ -38,6 +38,24 @@ public static class ProgramHost
             return ExitCodes.BadInput;
         }
 
+        FrameLog? frameLog = null;
+        if (o.FrameLogFile is not null)
+        {
+            frameLog = FrameLog.TryOpen(o.FrameLogFile, out string why);
+            if (frameLog is null)
+            {
+                error.WriteLine($"rocket-workshop: --frame-log: cannot write \"{o.FrameLogFile}\": {why}");
+                return ExitCodes.BadInput;
+            }
+        }
+        using (frameLog)
+        {
+            return RunFrontEnd(o, script, frameLog, output, error);
+        }
+    }
+
+    private static int RunFrontEnd(ProgramOptions o, PlayScript? script, FrameLog? frameLog, TextWriter output, TextWriter error)
+    {
         IGameFrontEnd frontEnd;
         if (o.Headless)
         {
@@ -46,7 +64,7 @@ public static class ProgramHost
         }
         else
         {
-            var settings = new WindowSettings(o.Size, o.Fullscreen, o.Mute, "Rocket Workshop");
+            var settings = new WindowSettings(o.Size, o.Fullscreen, o.Mute, "Rocket Workshop", o.RenderScale);
             IGameFrontEnd? window = WindowFrontEnd.TryOpen(settings, out string problem);
             if (window is null)
             {
@@ -58,11 +76,11 @@ public static class ProgramHost
 
         using (frontEnd)
         {
-            return RunWorld(o, script, frontEnd, output, error);
+            return RunWorld(o, script, frontEnd, frameLog, output, error);
         }
     }
 
-    private static int RunWorld(ProgramOptions o, PlayScript? script, IGameFrontEnd frontEnd, TextWriter output, TextWriter error)
+    private static int RunWorld(ProgramOptions o, PlayScript? script, IGameFrontEnd frontEnd, FrameLog? frameLog, TextWriter output, TextWriter error)
     {
         FileSavedInts saved = SaveStore.Open(o.SaveFile ?? SaveLocation.Default(), error);
         if (o.ResetProgress)
@@ -107,6 +125,7 @@ public static class ProgramHost
             FixedDelta = o.FixedDt,
             TimeBound = o.TimeBound,
             Audio = audio,
+            FrameLog = frameLog,
         };
 
         int code = loop.Run();

@@ -2,12 +2,13 @@ using RocketWorkshop.Desktop.Window;
 
 namespace RocketWorkshop.Desktop.Host;
 
-/// <summary>Opens the window front end, after checking that a display is there (raylib cannot fail gracefully).</summary>
+/// <summary>Opens the window front end, or says why it cannot (raylib cannot fail gracefully).</summary>
 public static class WindowFrontEnd
 {
     public static IGameFrontEnd? TryOpen(WindowSettings settings, out string message)
     {
-        if (!DisplayCheck.IsAvailable(out message)) return null;
-        return new GameWindowFrontEnd(settings);
+        GameWindow? window = GameWindow.TryOpen(out message, settings.Title, settings.Size.Width, settings.Size.Height, settings.Fullscreen,
+            renderScale: settings.RenderScale);
+        return window is null ? null : new GameWindowFrontEnd(window);
     }
 }

@@ -19,6 +19,10 @@ public sealed class SceneRenderer : IDisposable
 {
     private const int SweepInterval = 600;
 
+    // The sky's grid: fine enough rows that the per-vertex gradient and horizon band look as smooth as per pixel.
+    private const int SkyRows = 48;
+    private const int SkyColumns = 6;
+
     private static readonly Color DefaultSkyTop = new(0.33f, 0.62f, 0.96f);
     private static readonly Color DefaultSkyBottom = new(0.80f, 0.92f, 1f);
     private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
@@ -264,7 +268,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The sky gradient on a full-window quad at the far plane (depth 1, which the depth test's less-or-equal lets
+    /// The sky gradient on a grid over the whole view at the far plane (depth 1, which the depth test's less-or-equal lets
     /// through where nothing was drawn), inside the 3D pass.
     /// </summary>
     private void DrawSky(Material sky, Camera camera, Quaternion camRot, float aspect, Matrix4x4 view, Matrix4x4 projection)
@@ -273,7 +277,6 @@ public sealed class SceneRenderer : IDisposable
         Color top = MathX.Lerp(SkyColor(sky, "_TopColorA", DefaultSkyTop), SkyColor(sky, "_TopColorB", DefaultSkyTop), blend);
         Color bottom = MathX.Lerp(SkyColor(sky, "_BottomColorA", DefaultSkyBottom), SkyColor(sky, "_BottomColorB", DefaultSkyBottom), blend);
         float tanY = MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f);
-        _sky.Set(_skyU.Resolution, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
         _sky.Set(_skyU.Right, Vector3.Transform(Vector3.UnitX, camRot));
         _sky.Set(_skyU.Up, Vector3.Transform(Vector3.UnitY, camRot));
         _sky.Set(_skyU.Forward, Vector3.Transform(Vector3.UnitZ, camRot));
@@ -287,10 +290,18 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginShaderMode(_sky.Shader);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.Vertex3f(-1f, -1f, 1f);
-        Rlgl.Vertex3f(1f, -1f, 1f);
-        Rlgl.Vertex3f(1f, 1f, 1f);
-        Rlgl.Vertex3f(-1f, 1f, 1f);
+        for (int row = 0; row < SkyRows; row++)
+        {
+            float y0 = -1f + 2f * row / SkyRows, y1 = -1f + 2f * (row + 1) / SkyRows;
+            for (int col = 0; col < SkyColumns; col++)
+            {
+                float x0 = -1f + 2f * col / SkyColumns, x1 = -1f + 2f * (col + 1) / SkyColumns;
+                Rlgl.Vertex3f(x0, y0, 1f);
+                Rlgl.Vertex3f(x1, y0, 1f);
+                Rlgl.Vertex3f(x1, y1, 1f);
+                Rlgl.Vertex3f(x0, y1, 1f);
+            }
+        }
         Rlgl.End();
         Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
@@ -375,7 +386,6 @@ public sealed class SceneRenderer : IDisposable
     {
         public SkyUniforms(ShaderProgram p)
         {
-            Resolution = p.Location("resolution");
             Right = p.Location("camRight");
             Up = p.Location("camUp");
             Forward = p.Location("camForward");
@@ -384,7 +394,6 @@ public sealed class SceneRenderer : IDisposable
             Bottom = p.Location("bottomColor");
         }
 
-        public int Resolution { get; }
         public int Right { get; }
         public int Up { get; }
         public int Forward { get; }

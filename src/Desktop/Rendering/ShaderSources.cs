@@ -122,36 +122,41 @@ internal static class ShaderSources
         }
         """.Replace("OUTSIDE", GlMapping.OutsideFacing);
 
-    /// <summary>Drawn on a full-window rectangle: a gradient by the height of the view ray.</summary>
+    /// <summary>
+    /// Drawn on a grid over the whole view at the far plane: the gradient by the height of the view ray is worked out
+    /// per vertex, so each sky pixel costs one interpolated colour.
+    /// </summary>
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
-        void main()
-        {
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    public const string SkyFragment = """
-        #version 330
-        uniform vec2 resolution;
         uniform vec3 camRight;
         uniform vec3 camUp;
         uniform vec3 camForward;
         uniform vec2 tanHalf;
         uniform vec3 topColor;
         uniform vec3 bottomColor;
-        out vec4 finalColor;
+        out vec3 skyColor;
         void main()
         {
-            vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
+            vec2 ndc = vertexPosition.xy;
             vec3 dir = normalize(camForward + camRight * (ndc.x * tanHalf.x) + camUp * (ndc.y * tanHalf.y));
             float t = smoothstep(-0.3, 0.45, dir.y);
             vec3 c = mix(bottomColor, topColor, t);
             // A soft brighter band along the horizon.
-            c += (1.0 - abs(dir.y) * 4.0) * 0.06 * step(abs(dir.y), 0.25);
-            finalColor = vec4(c, 1.0);
+            c += max(1.0 - abs(dir.y) * 4.0, 0.0) * 0.06;
+            skyColor = c;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 skyColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(skyColor, 1.0);
         }
         """;
 

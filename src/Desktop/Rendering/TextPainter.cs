@@ -84,13 +84,34 @@ internal sealed class TextPainter : IDisposable
         if (text.Length == 0 || sizePx < 1f || color.A == 0) return;
         Layout(text, sizePx, wrap ? rect.Width : float.PositiveInfinity);
         float lineH = sizePx * LineHeight;
-        float top = rect.Y + (rect.Height - lineH * _lines.Count) * 0.5f + (lineH - sizePx) * 0.5f;
+        float top = Top(rect, lineH, sizePx);
         if (outlinePx > 0.25f && outline.A > 0)
         {
             Vector2[] ring = outlinePx < 2.5f ? _ring8 : _ring12;
             for (int k = 0; k < ring.Length; k++) DrawLines(text, rect, top, lineH, sizePx, alignment, ring[k] * outlinePx, outline);
         }
         DrawLines(text, rect, top, lineH, sizePx, alignment, Vector2.Zero, color);
+    }
+
+    /// <summary>
+    /// The box the glyphs of <paramref name="text"/> drawn by <see cref="Draw"/> in <paramref name="rect"/> cover,
+    /// outline included (text may overflow its rect).
+    /// </summary>
+    public Rectangle Bounds(string text, Rectangle rect, float sizePx, TextAlignment alignment, bool wrap, float outlinePx)
+    {
+        Layout(text, sizePx, wrap ? rect.Width : float.PositiveInfinity);
+        float lineH = sizePx * LineHeight;
+        float top = Top(rect, lineH, sizePx);
+        float left = float.PositiveInfinity, right = float.NegativeInfinity;
+        for (int l = 0; l < _lines.Count; l++)
+        {
+            float x = LineX(rect, _lines[l].Width, alignment);
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x + _lines[l].Width);
+        }
+        // Glyphs reach a little past their advance and below the line; the outline reaches out on every side.
+        float pad = outlinePx + sizePx * 0.15f + 1f;
+        return new Rectangle(left - pad, top - pad, right - left + 2f * pad, (_lines.Count - 1) * lineH + sizePx + 2f * pad);
     }
 
     /// <summary>Width of one line of <paramref name="text"/> in pixels at <paramref name="sizePx"/>.</summary>
@@ -103,13 +124,7 @@ internal sealed class TextPainter : IDisposable
         for (int l = 0; l < _lines.Count; l++)
         {
             (int start, int end, float width) = _lines[l];
-            float x = alignment switch
-            {
-                TextAlignment.Left => rect.X,
-                TextAlignment.Right => rect.X + rect.Width - width,
-                _ => rect.X + (rect.Width - width) * 0.5f,
-            };
-            x += offset.X;
+            float x = LineX(rect, width, alignment) + offset.X;
             float y = top + l * lineH + offset.Y;
             for (int i = start; i < end;)
             {
@@ -121,6 +136,16 @@ internal sealed class TextPainter : IDisposable
             }
         }
     }
+
+    /// <summary>The top of the first line: the laid-out lines centred vertically in the rect.</summary>
+    private float Top(Rectangle rect, float lineH, float sizePx) => rect.Y + (rect.Height - lineH * _lines.Count) * 0.5f + (lineH - sizePx) * 0.5f;
+
+    private static float LineX(Rectangle rect, float width, TextAlignment alignment) => alignment switch
+    {
+        TextAlignment.Left => rect.X,
+        TextAlignment.Right => rect.X + rect.Width - width,
+        _ => rect.X + (rect.Width - width) * 0.5f,
+    };
 
     private void Layout(string text, float sizePx, float maxWidth)
     {

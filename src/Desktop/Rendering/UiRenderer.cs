@@ -15,9 +15,20 @@ namespace RocketWorkshop.Desktop.Rendering;
 public sealed class UiRenderer : IDisposable
 {
     private readonly TextPainter _text = new();
+    private readonly LabelCache _labels;
+    private readonly Action _restoreClip;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Rectangle> _clips = new();
     private UiSpace _space;
+
+    public UiRenderer()
+    {
+        _labels = new LabelCache(_text);
+        _restoreClip = RestoreClip;
+    }
+
+    /// <summary>Label pictures drawn so far (a label is drawn again only when it changes).</summary>
+    public int LabelRenders => _labels.Renders;
 
     /// <summary>The TrueType font in use, or null for raylib's built-in font.</summary>
     public string? FontPath => _text.FontPath;
@@ -25,6 +36,7 @@ public sealed class UiRenderer : IDisposable
     public void Draw(RocketEngine.Scene scene, int width, int height)
     {
         _space = new UiSpace(width, height);
+        _labels.BeginFrame();
         _clips.Clear();
         _canvases.Clear();
         scene.FindAll(_canvases);
@@ -39,6 +51,21 @@ public sealed class UiRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The gamepad's focus ring: a thick rounded outline around what the ring is on, over everything else.</summary>
+    public void DrawFocusRing(InputState input, int width, int height)
+    {
+        if (!input.PadInUse || input.PadFocus is null) return;
+        var space = new UiSpace(width, height);
+        Rectangle r = space.ToWindow(input.PadFocusRect);
+        float grow = 10f * space.Scale;
+        var ring = new Rectangle(r.X - grow, r.Y - grow, r.Width + 2f * grow, r.Height + 2f * grow);
+        float thick = MathF.Max(2f, 9f * space.Scale);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.DrawRectangleRoundedLinesEx(ring, 0.35f, 8, thick, new RlColor(255, 214, 64, 255));
+        Raylib.DrawRectangleRoundedLinesEx(ring, 0.35f, 8, MathF.Max(1f, thick * 0.3f), new RlColor(40, 30, 60, 255));
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>Stable insertion sort by sort order (few canvases, no allocation).</summary>
@@ -103,6 +130,11 @@ public sealed class UiRenderer : IDisposable
         var clip = new Rectangle(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
         _clips.Add(clip);
         ApplyClip(clip);
+    }
+
+    private void RestoreClip()
+    {
+        if (_clips.Count > 0) ApplyClip(_clips[^1]);
     }
 
     private void PopClip()
@@ -189,9 +221,8 @@ public sealed class UiRenderer : IDisposable
         if (label.Text.Length == 0 || label.Color.A <= 0f) return;
         Rectangle r = _space.ToWindow(uiRect.ScreenRect);
         float uiScale = _space.Scale * UniformScale(uiRect);
-        Color outline = label.OutlineColor.WithAlpha(label.OutlineColor.A * label.Color.A);
-        _text.Draw(label.Text, r, label.FontSize * uiScale, label.Alignment, label.Wrap,
-            label.Color.ToRaylib(), outline.ToRaylib(), label.OutlineWidth * uiScale);
+        // The picture holds the outline at its own alpha; the label's alpha fades the whole picture.
+        _labels.Draw(label, r, label.FontSize * uiScale, label.Color.ToRaylib(), label.OutlineColor.ToRaylib(), label.OutlineWidth * uiScale, _restoreClip);
     }
 
     private void DrawScrollbar(Scrollbar bar, UIRect uiRect)
@@ -257,5 +288,9 @@ public sealed class UiRenderer : IDisposable
         return MathF.Sqrt(MathF.Abs(s.X * s.Y));
     }
 
-    public void Dispose() => _text.Dispose();
+    public void Dispose()
+    {
+        _labels.Dispose();
+        _text.Dispose();
+    }
 }

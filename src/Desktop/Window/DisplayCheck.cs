@@ -4,17 +4,21 @@ namespace RocketWorkshop.Desktop.Window;
 
 /// <summary>
 /// Whether a window can be opened at all. Raylib's InitWindow ends the process without an exception
-/// when there is no X display, so the program asks here first.
+/// when there is no X display, or when the display has no OpenGL (GLX), so the program asks here first.
 /// </summary>
 public static class DisplayCheck
 {
-    public static bool IsAvailable(out string message)
+    /// <summary>
+    /// Opens a connection to the X display and checks it offers GLX. Keep the connection until the window is
+    /// up: an X server started without -noreset (xvfb-run's default) resets when its last client leaves, and
+    /// refuses a window that connects during the reset. Off Linux and FreeBSD there is nothing to check and the
+    /// connection is null.
+    /// </summary>
+    public static bool TryOpen(out DisplayConnection? connection, out string message)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
-        {
-            message = "";
-            return true;
-        }
+        connection = null;
+        message = "";
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
@@ -29,20 +33,30 @@ public static class DisplayCheck
                 message = $"Cannot open the X display \"{display}\" (is the X server running and reachable?).";
                 return false;
             }
-            XCloseDisplay(handle);
+            connection = new DisplayConnection(handle);
+            if (!XQueryExtension(handle, "GLX", out _, out _, out _))
+            {
+                connection.Dispose();
+                connection = null;
+                message = $"The X display \"{display}\" has no OpenGL (the GLX extension is missing); the game needs OpenGL 3.3.";
+                return false;
+            }
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             message = $"Cannot open a window: the X11 client library libX11.so.6 could not be loaded ({ex.Message}).";
             return false;
         }
-        message = "";
         return true;
     }
 
     [DllImport("libX11.so.6")]
     private static extern IntPtr XOpenDisplay(IntPtr displayName);
 
+    [DllImport("libX11.so.6", CharSet = CharSet.Ansi, BestFitMapping = false)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static extern bool XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
+
     [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(IntPtr display);
+    internal static extern int XCloseDisplay(IntPtr display);
 }

@@ -7,9 +7,9 @@ using Viewport = RocketEngine.Viewport;
 namespace RocketWorkshop.Desktop.Window;
 
 /// <summary>
-/// The game's native window: a resizable portrait window (F11 toggles fullscreen) that reports the
-/// frame's input and draws a world's scene and UI. Ask <see cref="DisplayCheck.IsAvailable"/> first:
-/// without a display, opening the window ends the process.
+/// The game's native window: a resizable portrait window (F11 toggles fullscreen, F3 shows the frame's figures) that reports the
+/// frame's input and draws a world's scene and UI. Opened through <see cref="TryOpen"/>, which checks the
+/// display first: without one, raylib ends the process instead of failing.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -18,27 +18,56 @@ public sealed class GameWindow : IDisposable
 
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
+    private readonly SceneTarget _sceneTarget = new();
+    private readonly FrameOverlay _overlay = new();
     private readonly List<string> _pendingShots = new();
-    private WindowKeys _held;
+    private readonly WindowInputMapper _mapper = new();
+    private readonly MouseButtonHook? _mouseHook;
+    private double _framePeriod;
+    private double _frameStart;
     private bool _presentedSincePoll;
     private bool _disposed;
 
+    /// <summary>
+    /// Opens the window, or says why it cannot be opened (no display, no OpenGL, a window or GL context that did
+    /// not come up) and returns null.
+    /// </summary>
     /// <param name="width">Window width in pixels; shrunk (keeping the shape) to fit the monitor.</param>
     /// <param name="height">Window height in pixels.</param>
-    /// <param name="targetFps">Frame cap; 0 for none.</param>
-    public GameWindow(string title = "Rocket Workshop", int width = DefaultWidth, int height = DefaultHeight, bool fullscreen = false, int targetFps = 60)
+    /// <param name="targetFps">Frame cap, kept by <see cref="WaitForNextFrame"/>; 0 for none.</param>
+    /// <param name="renderScale">How many pixels the 3D scene is drawn with (default: within a pixel budget).</param>
+    public static GameWindow? TryOpen(out string problem, string title = "Rocket Workshop", int width = DefaultWidth, int height = DefaultHeight,
+        bool fullscreen = false, int targetFps = 60, RenderScale? renderScale = null)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // 4x multisampling: smooth edges at phone sizes for about a tenth of a frame on software GL (docs/PERFORMANCE.md).
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), title);
+        if (!DisplayCheck.TryOpen(out DisplayConnection? display, out problem)) return null;
+        using (display)
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), title);
+            // Closing a window that never came up calls into a GL that is not there: leave it to the process exit.
+            if (!Raylib.IsWindowReady())
+            {
+                problem = "the window or its OpenGL context did not come up (see raylib's warning above).";
+                return null;
+            }
+            return new GameWindow(title, width, height, fullscreen, targetFps, renderScale ?? RenderScale.Auto);
+        }
+    }
+
+    private GameWindow(string title, int width, int height, bool fullscreen, int targetFps, RenderScale renderScale)
+    {
+        _mouseHook = MouseButtonHook.TryInstall();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         FitToMonitor(width, height);
         Image icon = WindowIcon.Create();
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
-        if (targetFps > 0) Raylib.SetTargetFPS(targetFps);
+        // The cap is kept here rather than by raylib, so that the wait is never inside a measured frame.
+        _framePeriod = targetFps > 0 ? 1.0 / targetFps : 0.0;
+        _frameStart = Raylib.GetTime();
+        RenderScale = renderScale;
         Title = title;
         _scene = new SceneRenderer();
         _ui = new UiRenderer();
@@ -59,6 +88,15 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Seconds the last frame took.</summary>
     public float FrameTime => Raylib.GetFrameTime();
+
+    /// <summary>How many pixels the 3D scene is drawn with.</summary>
+    public RenderScale RenderScale { get; set; }
+
+    /// <summary>The 3D scene's size in pixels for the window as it is now.</summary>
+    public (int Width, int Height) SceneSize => RenderScale.SceneSize(Width, Height);
+
+    /// <summary>The F3 overlay of the frame's figures.</summary>
+    public FrameOverlay Overlay => _overlay;
 
     public SceneRenderer SceneRenderer => _scene;
 
@@ -85,38 +123,77 @@ public sealed class GameWindow : IDisposable
         if (!_presentedSincePoll) Raylib.PollInputEvents();
         _presentedSincePoll = false;
 
-        WindowKeys held = WindowKeys.None;
-        if (Raylib.IsKeyDown(KeyboardKey.Escape)) held |= WindowKeys.Escape;
-        if (Raylib.IsKeyDown(KeyboardKey.Left)) held |= WindowKeys.Left;
-        if (Raylib.IsKeyDown(KeyboardKey.Right)) held |= WindowKeys.Right;
-        if (Raylib.IsKeyDown(KeyboardKey.M)) held |= WindowKeys.M;
-        if (Raylib.IsKeyDown(KeyboardKey.F11)) held |= WindowKeys.F11;
-        WindowKeys pressed = held & ~_held;
-        WindowKeys released = _held & ~held;
-        _held = held;
-        if ((pressed & WindowKeys.F11) != 0) ToggleFullscreen();
+        WindowKeys down = WindowKeys.None;
+        foreach (WindowKeys key in WindowInput.EachKey())
+        {
+            if (Raylib.IsKeyDown(KeyOf(key))) down |= key;
+        }
+        // Raylib queues each key press, so one released within the frame is still here.
+        WindowKeys tapped = WindowKeys.None;
+        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            // F3 is the window's own: the frame figures, never handed to the game.
+            if (k == KeyboardKey.F3) _overlay.Visible = !_overlay.Visible;
+            foreach (WindowKeys key in WindowInput.EachKey())
+            {
+                if (KeyOf(key) == k) tapped |= key;
+            }
+        }
 
         int w = Width, h = Height;
         Viewport viewport = Viewport.ForWindow(w, h);
         Vector2 mouse = Raylib.GetMousePosition();
         float scale = UiSpace.ScaleFor(w, h);
         Vector2 canvas = mouse / scale;
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
+        int presses = _mouseHook?.TakePresses() ?? (Raylib.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0);
 
-        return new WindowInput(canvas, down, pressed, released, held,
-            Raylib.WindowShouldClose(), Raylib.IsWindowMinimized(), viewport, w, h);
+        WindowInput input = _mapper.Map(new RawWindowFrame(canvas, Raylib.IsMouseButtonDown(MouseButton.Left), presses, down, tapped,
+            Raylib.WindowShouldClose(), Raylib.IsWindowMinimized(), viewport, w, h));
+        if (input.WentDown(WindowKeys.F11)) ToggleFullscreen();
+        return input;
     }
+
+    private static KeyboardKey KeyOf(WindowKeys key) => key switch
+    {
+        WindowKeys.Escape => KeyboardKey.Escape,
+        WindowKeys.Left => KeyboardKey.Left,
+        WindowKeys.Right => KeyboardKey.Right,
+        WindowKeys.M => KeyboardKey.M,
+        WindowKeys.F11 => KeyboardKey.F11,
+        _ => KeyboardKey.Null,
+    };
 
     /// <summary>Draws one frame of the world: its scene from the active camera, then every canvas.</summary>
     public void Present(Game game)
     {
         int w = Width, h = Height;
+        (int sw, int sh) = RenderScale.SceneSize(w, h);
         Raylib.BeginDrawing();
-        _scene.Draw(game.Scene, w, h);
+        if (sw == w && sh == h)
+        {
+            _scene.Draw(game.Scene, w, h);
+        }
+        else
+        {
+            _sceneTarget.Begin(sw, sh);
+            _scene.Draw(game.Scene, sw, sh);
+            _sceneTarget.EndAndShow(w, h);
+        }
         _ui.Draw(game.Scene, w, h);
+        _ui.DrawFocusRing(game.Input, w, h);
+        _overlay.Draw();
         WritePendingScreenshots();
         Raylib.EndDrawing();
         _presentedSincePoll = true;
+    }
+
+    /// <summary>Waits out the rest of the frame cap's period since the last wait ended (at once when the frame took longer).</summary>
+    public void WaitForNextFrame()
+    {
+        if (_framePeriod <= 0.0) return;
+        double left = _frameStart + _framePeriod - Raylib.GetTime();
+        if (left > 0.0) Raylib.WaitTime(left);
+        _frameStart = Raylib.GetTime();
     }
 
     /// <summary>
@@ -160,6 +237,7 @@ public sealed class GameWindow : IDisposable
         _disposed = true;
         foreach (string path in _pendingShots) Console.Error.WriteLine($"warning: no frame was drawn after the screenshot {path} was asked for; it was not written");
         _ui.Dispose();
+        _sceneTarget.Dispose();
         _scene.Dispose();
         Raylib.CloseWindow();
     }

@@ -33,6 +33,11 @@ public readonly record struct WindowInput(
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "Not a single key."),
     };
 
+    private static readonly WindowKeys[] Keys = [WindowKeys.Escape, WindowKeys.Left, WindowKeys.Right, WindowKeys.M, WindowKeys.F11];
+
+    /// <summary>Each key the window reports, one at a time, in flag order (a span: the window asks every frame).</summary>
+    public static ReadOnlySpan<WindowKeys> EachKey() => Keys;
+
     public bool WentDown(WindowKeys key) => (KeysPressed & key) != 0;
 
     public bool WentUp(WindowKeys key) => (KeysReleased & key) != 0;

@@ -7,7 +7,7 @@ namespace RocketEngine;
 /// frames; <see cref="Game.Step"/> latches it at the start of the frame, so a whole frame sees one state.
 /// Positions are canvas pixels (1080 wide), origin at the canvas' top-left.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private readonly HashSet<string> _keysDown = new(StringComparer.Ordinal);
     private readonly HashSet<string> _keysHeldLatched = new(StringComparer.Ordinal);
@@ -21,12 +21,19 @@ public sealed class InputState
     private bool _rawTouch;
     private float _rawSteer;
     private Vector2 _lastPointer = new(Viewport.CanvasWidth / 2f, Viewport.CanvasHeight / 2f);
+    private Vector2 _lastFedPointer = new(float.NaN, float.NaN);
 
     /// <summary>"Mouse X" per canvas pixel of horizontal pointer movement.</summary>
     public float MouseXSensitivity { get; set; } = 0.05f;
 
     /// <summary>Canvas pixels per second of drag that a held steering key adds.</summary>
     public float KeyboardSteerSpeed { get; set; } = 360f;
+
+    /// <summary>
+    /// While set, a held Left or Right key holds the pointer and drags it steadily sideways, so a game that steers
+    /// by dragging can be played with the keys. Off by default: elsewhere the keys are no pointer at all.
+    /// </summary>
+    public bool KeyboardSteering { get; set; }
 
     // Latched state of the current frame.
 
@@ -60,10 +67,10 @@ public sealed class InputState
         _ => 0f,
     };
 
-    /// <summary>Named buttons: "Cancel" is the Escape key.</summary>
+    /// <summary>Named buttons: "Cancel" is the Escape key, or the pad's Start or Back.</summary>
     public bool GetButtonDown(string name) => name switch
     {
-        "Cancel" => GetKeyDown("Escape"),
+        "Cancel" => GetKeyDown("Escape") || GetPadButtonDown("Start") || GetPadButtonDown("Back"),
         _ => false,
     };
 
@@ -74,14 +81,20 @@ public sealed class InputState
     // Feeding side: called by a device between frames.
 
     /// <summary>Moves the pointer to a canvas position.</summary>
-    public void FeedPointerPosition(Vector2 canvasPosition) => _rawPointer = canvasPosition;
+    public void FeedPointerPosition(Vector2 canvasPosition)
+    {
+        // A device that reports the same place every frame does not take the pointer back from the pad.
+        if (canvasPosition == _lastFedPointer) return;
+        _lastFedPointer = canvasPosition;
+        _rawPointer = canvasPosition;
+        _padInUse = false;
+    }
 
     /// <summary>Primary pointer button (mouse) down or up; <paramref name="isTouch"/> marks a real finger.</summary>
     public void FeedPointerButton(bool down, bool isTouch = false)
     {
-        if (down && !_rawDown) _pressPending = true;
-        if (!down && _rawDown) _releasePending = true;
-        _rawDown = down;
+        if (down != _rawDown) _padInUse = false;
+        SetPointerDown(down, _padA);
         _rawTouch = down && isTouch;
     }
 
@@ -107,23 +120,25 @@ public sealed class InputState
         _releasePending = false;
 
         _rawSteer = 0f;
-        if (_keysDown.Contains("Left")) _rawSteer -= 1f;
-        if (_keysDown.Contains("Right")) _rawSteer += 1f;
+        if (KeyboardSteering && _keysDown.Contains("Left")) _rawSteer -= 1f;
+        if (KeyboardSteering && _keysDown.Contains("Right")) _rawSteer += 1f;
+        if (KeyboardSteering) _rawSteer = Math.Clamp(_rawSteer + PadSteer(), -1f, 1f);
         bool steering = _rawSteer != 0f;
 
-        PointerHeld = _rawDown || steering;
+        PointerHeld = _rawDown || _padA || steering;
         PointerPosition = _rawPointer;
         Vector2 delta = _rawPointer - _lastPointer;
         _lastPointer = _rawPointer;
         if (steering) delta.X += _rawSteer * KeyboardSteerSpeed * dt;
         PointerDelta = delta;
         // The mouse counts as the first touch while its button is down.
-        TouchCount = _rawDown || _rawTouch || steering ? 1 : 0;
+        TouchCount = _rawDown || _padA || _rawTouch || steering ? 1 : 0;
 
         _keysHeldLatched.Clear();
         foreach (string k in _keysDown) _keysHeldLatched.Add(k);
         _keysPressedLatched.Clear();
         foreach (string k in _keysPressedPending) _keysPressedLatched.Add(k);
         _keysPressedPending.Clear();
+        LatchPad();
     }
 }

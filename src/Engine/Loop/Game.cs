@@ -12,6 +12,7 @@ public sealed class Game
 
     private readonly HashSet<(Component, string, Type)> _warned = new();
     private readonly Dictionary<Type, FieldInfo[]> _fields = new();
+    private readonly PadFocus _padFocus = new();
     private float _physicsAccumulator;
     private string? _pendingLoad;
 
@@ -85,6 +86,7 @@ public sealed class Game
         Scene scene = Scene;
         Time.BeginFrame(realDelta);
         Input.Latch(Time.UnscaledDelta);
+        _padFocus.Update(this);
         if (Input.PointerPressed) Audio.Play("tap");
 
         RunPhysics(scene);

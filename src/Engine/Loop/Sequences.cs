@@ -61,7 +61,14 @@ internal sealed class Sequences
     {
         bool more = _game.ContainedMoveNext(run.Script, run.Routine);
         if (!more || run.Stopped) return false;
-        run.ResumeAt = _game.Time.PreciseNow + run.Routine.Current.Duration;
+        double now = _game.Time.PreciseNow;
+        float duration = run.Routine.Current.Duration;
+        // A wait that follows a timed wait counts from when that one was due, not from the frame that noticed it:
+        // each step runs in the first frame at or after the sum of the waits before it, so frames' overruns do not
+        // add up over a run of waits (a typewriter's 0.07 s steps, a mixing sequence's 8 s).
+        double from = run.Timed ? Math.Min(run.ResumeAt, now) : now;
+        run.ResumeAt = from + duration;
+        run.Timed = duration > 0f;
         run.Frame = _game.Time.FrameCount;
         return true;
     }
@@ -76,11 +83,15 @@ internal sealed class Sequences
             Script = script;
             Routine = routine;
             ResumeAt = 0;
+            Timed = false;
             Frame = 0;
             Stopped = false;
         }
 
         public double ResumeAt { get; set; }
+
+        /// <summary>The last wait was a timed one (not a wait for the next frame).</summary>
+        public bool Timed { get; set; }
         public long Frame { get; set; }
         public bool Stopped { get; set; }
     }

@@ -100,6 +100,10 @@ public sealed class PlayRunner
         PlayVerb.Drag => Drag(c),
         PlayVerb.MoveTo => MoveTo(c.Vector),
         PlayVerb.Key => Key(c),
+        PlayVerb.Pad => Pad(c),
+        PlayVerb.PadHold => PadFrame(c.Name, true),
+        PlayVerb.PadRelease => PadFrame(c.Name, false),
+        PlayVerb.PadStick => PadStick(c.Vector),
         PlayVerb.HoldUntil => HoldUntil(c),
         PlayVerb.WaitUntil => WaitUntil(c),
         PlayVerb.Expect => Instant(() => Expect(c)),
@@ -218,6 +222,28 @@ public sealed class PlayRunner
         // The key comes up before the next frame; nothing in the game watches for a key going up.
         _keysDown.Remove(c.Name);
         _game.Input.FeedKey(c.Name, false);
+    }
+
+    private IEnumerable<bool> Pad(PlayCommand c)
+    {
+        int frames = Math.Max(1, FramesFor(c.Seconds));
+        _game.Input.FeedPadButton(c.Name, true);
+        for (int i = 0; i < frames; i++) yield return true;
+        _game.Input.FeedPadButton(c.Name, false);
+        // A and the directions are read on the frame they come up, as a pad's are.
+        yield return true;
+    }
+
+    private IEnumerable<bool> PadFrame(string button, bool down)
+    {
+        _game.Input.FeedPadButton(button, down);
+        yield return true;
+    }
+
+    private IEnumerable<bool> PadStick(Vector2 stick)
+    {
+        _game.Input.FeedPadStick(stick);
+        yield return true;
     }
 
     private IEnumerable<bool> HoldUntil(PlayCommand c)

@@ -14,6 +14,7 @@ public static class PlayScriptParser
     private static readonly string[] Verbs =
     {
         "wait", "press", "press-button", "tap", "hold", "release", "drag", "move-to", "key",
+        "pad", "pad-hold", "pad-release", "pad-stick",
         "hold-until", "wait-until", "expect", "expect-log", "expect-saved", "print", "shot",
     };
 
@@ -75,6 +76,20 @@ public static class PlayScriptParser
                 };
             case "key":
                 return ParseKey(l);
+            case "pad":
+                return ParsePad(l);
+            case "pad-hold":
+                l.Count(1, "pad-hold BUTTON");
+                return new PlayCommand(PlayVerb.PadHold, l.Number, l.Text) { Name = PadButton(l, 1) };
+            case "pad-release":
+                l.Count(1, "pad-release BUTTON");
+                return new PlayCommand(PlayVerb.PadRelease, l.Number, l.Text) { Name = PadButton(l, 1) };
+            case "pad-stick":
+                l.Count(2, "pad-stick X Y (each -1 to 1)");
+                return new PlayCommand(PlayVerb.PadStick, l.Number, l.Text)
+                {
+                    Vector = new(StickAxis(l, 1, "pad-stick X"), StickAxis(l, 2, "pad-stick Y")),
+                };
             case "hold-until":
                 return new PlayCommand(PlayVerb.HoldUntil, l.Number, l.Text) { Condition = ParseCondition(l, "hold-until") };
             case "wait-until":
@@ -128,6 +143,37 @@ public static class PlayScriptParser
             if (seconds <= 0) throw l.Error("key SECONDS must be more than 0");
         }
         return new PlayCommand(PlayVerb.Key, l.Number, l.Text) { Name = key, Seconds = seconds };
+    }
+
+    /// <summary>pad BUTTON [SECONDS]: a pad button down for one frame (or the seconds given), then up.</summary>
+    private static PlayCommand ParsePad(Line l)
+    {
+        if (l.Tokens.Count < 2 || l.Tokens.Count > 3) throw l.Error("expected pad BUTTON [SECONDS]");
+        string button = PadButton(l, 1);
+        double seconds = 0;
+        if (l.Tokens.Count == 3)
+        {
+            seconds = l.Seconds(2, "pad");
+            if (seconds <= 0) throw l.Error("pad SECONDS must be more than 0");
+        }
+        return new PlayCommand(PlayVerb.Pad, l.Number, l.Text) { Name = button, Seconds = seconds };
+    }
+
+    private static string PadButton(Line l, int index)
+    {
+        string button = l.Tokens[index].Value;
+        if (!InputState.PadButtonNames.Contains(button))
+        {
+            throw l.Error($"unknown pad button {l.Tokens[index]} (expected one of {string.Join(", ", InputState.PadButtonNames)})");
+        }
+        return button;
+    }
+
+    private static float StickAxis(Line l, int index, string what)
+    {
+        double v = l.Real(index, what);
+        if (v < -1 || v > 1) throw l.Error($"{what} must be from -1 to 1, got {l.Tokens[index]}");
+        return (float)v;
     }
 
     private static PlayCommand ParsePrint(Line l)

@@ -4,7 +4,7 @@ using RocketEngine;
 namespace RocketWorkshop;
 
 /// <summary>The liquid pour source: tilts while the pointer is held, pours at its pouring angle, ends above its stop limit.</summary>
-public class Coke_controller : Script
+public class Coke_controller : PourSource
 {
     public SceneObject? ParticleEffect;
     private Quaternion StartingRotation = Quaternion.Identity;
@@ -72,13 +72,9 @@ public class Coke_controller : Script
         }
     }
 
-    public void loadanothermaterial()
-    {
-        Scene.Find<Pouring_Controller>()!.changeMaterial();
-        SceneObject.SetActive(false);
-    }
-
     internal float SourceLevel => reduselevel;
+
+    internal override bool EndScheduled => change;
 
     internal bool ChangeRimColor => changerimcolor;
 }

@@ -4,7 +4,7 @@ using RocketEngine;
 namespace RocketWorkshop;
 
 /// <summary>The powder pour source: tilts while the pointer is held, pours at its pouring angle, pours out at 0.98.</summary>
-public class GunPowderPouring : Script
+public class GunPowderPouring : PourSource
 {
     private static readonly Color PowderTint = new(0f, 0f, 0f, 0.388f);
 
@@ -60,11 +60,7 @@ public class GunPowderPouring : Script
         }
     }
 
-    public void loadanothermaterial()
-    {
-        Scene.Find<Pouring_Controller>()!.changeMaterial();
-        SceneObject.SetActive(false);
-    }
-
     internal float SourceLevel => reduselevel;
+
+    internal override bool EndScheduled => change;
 }

@@ -21,6 +21,18 @@ public class Bot_Pod_Controller : Script, IPodDriver
 
     internal int WaypointIndex => i;
 
+    /// <summary>
+    /// After the bot was put back on the track: head for the first waypoint of its route that lies ahead along
+    /// <paramref name="along"/>, straight on, instead of turning back for one it had not quite passed.
+    /// </summary>
+    internal void Rejoin(Vector3 along)
+    {
+        Vector3 position = Transform.Position;
+        int last = waypoints.Count - 1;
+        while (i < last && Vector3.Dot(waypoints[i].Transform.Position - position, along) < 0f) i++;
+        rudder = 0f;
+    }
+
     protected override void OnStart()
     {
         waypoints.Clear();

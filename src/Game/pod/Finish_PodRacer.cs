@@ -1,3 +1,4 @@
+using System.Numerics;
 using RocketEngine;
 
 namespace RocketWorkshop;
@@ -11,6 +12,8 @@ public class Finish_PodRacer : Script
     public List<SceneObject> leaderboard = new();
     public SceneObject? finishscreen;
     public SceneObject? confetti;
+    /// <summary>How many waypoints short of the chain's end a racer may be and still finish when it crosses.</summary>
+    public int lapSlack = 3;
 
     /// <summary>The trigger entry, for driving the crossing rules directly.</summary>
     internal void Cross(Collider other) => OnTriggerEnter(other);
@@ -18,7 +21,7 @@ public class Finish_PodRacer : Script
     protected override void OnTriggerEnter(Collider other)
     {
         Rigidbody? body = other.AttachedRigidbody;
-        if (body is null) return;
+        if (body is null || !FinishesLap(body)) return;
 
         Bot_Pod_Controller? bot = body.SceneObject.GetComponent<Bot_Pod_Controller>();
         if (bot is not null && !leaderboard.Contains(body.SceneObject))
@@ -38,6 +41,19 @@ public class Finish_PodRacer : Script
         confetti!.SetActive(true);
         leaderboard.Add(driver.SceneObject);
         driver.Enabled = false;
+    }
+
+    /// <summary>
+    /// Only a lap counts: a racer crossing backwards, or one that has not come (nearly) all the way round its
+    /// progress tracker's chain, such as one turned round right after the start, does not finish.
+    /// </summary>
+    private bool FinishesLap(Rigidbody body)
+    {
+        if (Vector3.Dot(body.Velocity, Transform.Forward) < 0f) return false;
+        TrackPoint? progress = body.SceneObject.GetComponent<TrackPoint>();
+        List<Transform>? chain = Scene.Find<WaypointsManager>()?.instance?.waypoints;
+        if (progress is null || chain is null) return true;
+        return progress.activeWaypointIndex >= chain.Count - 1 - lapSlack;
     }
 
     private IEnumerator<Wait> loadfinishscreen()

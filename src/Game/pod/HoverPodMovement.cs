@@ -8,7 +8,7 @@ namespace RocketWorkshop;
 /// ground, leans its visual parts into turns and drives forward from its driver's control values.
 /// The player's and the bots' pods differ only in their driver (and the player's wall handler).
 /// </summary>
-public abstract class HoverPodMovement<TDriver> : Script where TDriver : class, IPodDriver
+public abstract class HoverPodMovement<TDriver> : Script, IHoverPod where TDriver : class, IPodDriver
 {
     public float speed;
 
@@ -43,6 +43,10 @@ public abstract class HoverPodMovement<TDriver> : Script where TDriver : class, 
     internal bool IsOnGround => isOnGround;
 
     protected Rigidbody? Body => rigidBody;
+
+    bool IHoverPod.IsOnGround => isOnGround;
+
+    Rigidbody? IHoverPod.Body => rigidBody;
 
     protected override void OnStart()
     {

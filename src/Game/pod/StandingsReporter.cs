@@ -5,7 +5,8 @@ namespace RocketWorkshop;
 /// <summary>
 /// The pod race's live standings: every <see cref="interval"/> seconds each racer's waypoint and distance to its
 /// next waypoint, from its <see cref="TrackPoint"/>, go to the rank list, which writes the places ("1 . You",
-/// "2 . Bot 1", …). The player's pod is "You", the bots "Bot 1", "Bot 2" … in the order the scene holds them.
+/// "2 . Bot 1", …); racers over the finish line stand ahead of the rest in the order they crossed. The player's
+/// pod is "You", the bots "Bot 1", "Bot 2" … in the order the scene holds them.
 /// </summary>
 public class StandingsReporter : Script
 {
@@ -32,11 +33,22 @@ public class StandingsReporter : Script
         elapsed = interval > 0f ? elapsed % interval : 0f;
 
         RankManager ranks = Scene.Find<RankManager>()!;
+        List<SceneObject>? finished = Scene.Find<Finish_PodRacer>()?.leaderboard;
         for (int k = 0; k < tracks.Count; k++)
         {
             Player standing = standings[k];
-            standing.activeWaypointIndex = tracks[k].activeWaypointIndex;
-            standing.distanceToWaypoint = tracks[k].DistanceToEndPoint;
+            int place = finished?.IndexOf(tracks[k].SceneObject) ?? -1;
+            if (place >= 0)
+            {
+                // Over the line: ahead of everyone still racing, in the order they crossed.
+                standing.activeWaypointIndex = int.MaxValue - place;
+                standing.distanceToWaypoint = 0f;
+            }
+            else
+            {
+                standing.activeWaypointIndex = tracks[k].activeWaypointIndex;
+                standing.distanceToWaypoint = tracks[k].DistanceToEndPoint;
+            }
             ranks.SetRank(standing);
         }
     }

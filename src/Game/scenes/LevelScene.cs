@@ -22,6 +22,7 @@ public static class LevelScene
 
         RocketRace rocketRace = RocketRaceStage.Build(ctx);
         ctx.Pouring.Race_scene_1 = rocketRace.Root;
+        rocketRace.Root.AddComponent<SteeringKeys>();
         ctx.Pouring.UITools = rocketRace.RocketModels;
         ctx.Pouring.player_container = rocketRace.PlayerContainer;
         ctx.Pouring.finalposition = rocketRace.FinalPosition;
@@ -31,12 +32,14 @@ public static class LevelScene
 
         PodRace podRace = PodRaceStage.Build(ctx);
         ctx.Pouring.Race_scene_2 = podRace.Root;
+        podRace.Root.AddComponent<SteeringKeys>();
         ctx.Pouring.rocket1_pod = podRace.RocketMountL;
         ctx.Pouring.rocket2_pod = podRace.RocketMountR;
         podRace.Start.transition_Screen = stats.Controller;
 
         DressingStage.Build(ctx, toolScreen, rocketRace);
         SoundCues.Place(ctx.Scene);
+        PadHintLine.Build(ctx.Scene);
     }
 
     /// <summary>The level counter, the workshop object with the build state, the main camera, light and canvas.</summary>
@@ -47,6 +50,7 @@ public static class LevelScene
         scene.Fog.Enabled = true;
 
         ctx.GameController = scene.CreateObject("GameController").AddComponent<GameController>();
+        ctx.GameController.SceneObject.AddComponent<Wallet>();
 
         ctx.Workshop = scene.CreateObject("Workshop");
         ctx.Pouring = ctx.Workshop.AddComponent<Pouring_Controller>();

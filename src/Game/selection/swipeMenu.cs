@@ -24,6 +24,8 @@ public class swipeMenu : Script
     public int selectedIndex;
     public SceneObject? swipetutorial;
     public int totalUnlocked;
+    private bool tapGlide;
+    private float tapGlideValue;
 
     protected override void OnStart()
     {
@@ -55,7 +57,10 @@ public class swipeMenu : Script
         BuildPositions(n);
         float half = Spacing(n) / 2f;
 
-        if (Input.PointerHeld)
+        // A swipe (the row moved under the finger) takes over from a tap's glide.
+        if (tapGlide && scrollbar!.GetComponent<Scrollbar>()!.Value != tapGlideValue) tapGlide = false;
+
+        if (Input.PointerHeld && !tapGlide)
         {
             scroll_pos = scrollbar!.GetComponent<Scrollbar>()!.Value;
         }
@@ -68,6 +73,7 @@ public class swipeMenu : Script
                 bar.Value = bar.Value + SnapFraction * (pos[i] - bar.Value);
             }
         }
+        if (tapGlide) EndTapGlideInWindow(half);
 
         for (int i = 0; i < pos.Length; i++)
         {
@@ -110,6 +116,47 @@ public class swipeMenu : Script
             s.X + ScaleFraction * (target - s.X),
             s.Y + ScaleFraction * (target - s.Y),
             0f);
+    }
+
+    /// <summary>
+    /// Glides the carousel to the child at <paramref name="childIndex"/> (a tap on its card): the item is selected
+    /// at once and the scrollbar eases to it as after a swipe. An inactive or missing child, or a carousel with
+    /// fewer than two items, changes nothing.
+    /// </summary>
+    public void GlideTo(int childIndex)
+    {
+        if (PositionOf(SceneObject, childIndex) is not float p) return;
+        scroll_pos = p;
+        tapGlide = true;
+        tapGlideValue = scrollbar!.GetComponent<Scrollbar>()!.Value;
+    }
+
+    /// <summary>
+    /// Until the row has glided into the tapped card's window, a finger held elsewhere (on a tool, a button) does
+    /// not pull the carousel back to the card it is passing; once there, the carousel behaves as after a swipe.
+    /// </summary>
+    private void EndTapGlideInWindow(float half)
+    {
+        float value = scrollbar!.GetComponent<Scrollbar>()!.Value;
+        tapGlideValue = value;
+        if (value > scroll_pos - half && value < scroll_pos + half) tapGlide = false;
+    }
+
+    /// <summary>
+    /// The scroll value that centres the child at <paramref name="childIndex"/> of a carousel's item row, counting
+    /// the children that are switched on; null when that child is off or missing, or there are fewer than two items.
+    /// </summary>
+    public static float? PositionOf(SceneObject items, int childIndex)
+    {
+        int n = 0, rank = -1;
+        for (int c = 0; c < items.ChildCount; c++)
+        {
+            if (!items.GetChild(c).ActiveSelf) continue;
+            if (c == childIndex) rank = n;
+            n++;
+        }
+        if (rank < 0 || n < 2) return null;
+        return Spacing(n) * (n - 1 - rank);
     }
 
     private bool InWindow(int i, float half) => scroll_pos > pos[i] - half && scroll_pos < pos[i] + half;

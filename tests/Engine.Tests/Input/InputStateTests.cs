@@ -87,10 +87,11 @@ public class InputStateTests
     [Theory]
     [InlineData("Right", 1f)]
     [InlineData("Left", -1f)]
-    public void An_arrow_key_held_drags_steadily_like_a_held_pointer(string key, float sign)
+    public void An_arrow_key_held_drags_steadily_like_a_held_pointer_while_keyboard_steering_is_on(string key, float sign)
     {
         var game = new Game();
         InputState input = game.Input;
+        input.KeyboardSteering = true;
         input.FeedKey(key, true);
 
         for (int frame = 0; frame < 3; frame++)
@@ -105,6 +106,26 @@ public class InputStateTests
         input.FeedKey(key, false);
         game.Step(Dt);
         Assert.Equal((0f, false, 0), (input.PointerDelta.X, input.PointerHeld, input.TouchCount));
+    }
+
+    [Theory]
+    [InlineData("Right")]
+    [InlineData("Left")]
+    public void Without_keyboard_steering_an_arrow_key_is_no_pointer(string key)
+    {
+        var game = new Game();
+        InputState input = game.Input;
+        input.FeedKey(key, true);
+
+        game.Step(Dt);
+        Assert.Equal((0f, false, 0), (input.PointerDelta.X, input.PointerHeld, input.TouchCount));
+        Assert.Equal(0f, input.GetAxis("Mouse X"));
+        Assert.True(input.GetKey(key));
+
+        // Switched on while the key is down, the key steers from the next frame.
+        input.KeyboardSteering = true;
+        game.Step(Dt);
+        Assert.True(input.PointerHeld);
     }
 
     [Fact]

@@ -154,6 +154,28 @@ public class PourSourceTests
         Assert.Equal(1, p.Controller.changedmaterial);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_source_ended_while_its_own_end_call_is_pending_ends_only_once(bool liquid)
+    {
+        var p = new SourceScene(liquid, liquidLevel: 0.49f, stoplimit: 0.5f);
+        p.World.Hold();
+        PourSource source = p.Source.GetComponent<PourSource>()!;
+        for (int i = 0; i < 1000 && !source.EndScheduled; i++) p.World.Step();
+        Assert.True(source.EndScheduled);
+        Assert.True(p.Source.ActiveSelf);
+        Assert.Equal(0, p.Controller.changedmaterial);
+
+        // The player lets go inside the fill window before the source's own delayed end has come.
+        source.loadanothermaterial();
+        Assert.Equal(1, p.Controller.changedmaterial);
+        Assert.False(p.Source.ActiveSelf);
+
+        p.World.Run(1.5f);
+        Assert.Equal(1, p.Controller.changedmaterial);
+    }
+
     [Fact]
     public void Releasing_clears_fill_in_the_next_frame_and_the_fill_value_stops_falling()
     {

@@ -1,6 +1,6 @@
 using RocketEngine;
 using RocketWorkshop;
-using Game.Tests.WorkshopStage;
+using Game.Tests.TestKit;
 
 namespace Game.Tests.Level;
 

@@ -15,6 +15,7 @@ public class StandingsReporterTests
         public SceneObject Player = null!;
         public List<SceneObject> Bots = new();
         public Label[] Labels = null!;
+        public Finish_PodRacer Line = null!;
 
         public IEnumerable<string> Shown => Labels.Select(l => l.Text);
 
@@ -44,6 +45,8 @@ public class StandingsReporterTests
                 bot.AddComponent<Bot_Pod_Controller>().Enabled = false;
                 t.Bots.Add(bot);
             }
+
+            t.Line = s.CreateObject("FinishLine", null, new Vector3(0f, 0f, 100f)).AddComponent<Finish_PodRacer>();
 
             SceneObject standings = s.CreateObject("Standings");
             RankManager ranks = standings.AddComponent<RankManager>();
@@ -97,5 +100,21 @@ public class StandingsReporterTests
         t.Run(0.3f);
         Assert.Equal(new[] { "1 . Bot 2", "2 . You", "-", "-" }, t.Shown);
         Assert.Empty(t.Game.Log.Warnings);
+    }
+
+    [Theory]
+    [InlineData(new[] { "Pod B", "PlayerPod" }, new[] { "1 . Bot 2", "2 . You", "3 . Bot 1" })]
+    [InlineData(new[] { "PlayerPod", "Pod B", "Pod A" }, new[] { "1 . You", "2 . Bot 2", "3 . Bot 1" })]
+    [InlineData(new[] { "Pod A", "Pod B", "PlayerPod" }, new[] { "1 . Bot 1", "2 . Bot 2", "3 . You" })]
+    public void Racers_over_the_line_stand_in_the_order_they_crossed_it_ahead_of_those_still_racing(string[] crossed, string[] shown)
+    {
+        // All three at the end of the chain, where their progress alone would tie them.
+        Standings t = Build(playerZ: 100f, bot1Z: 100f, bot2Z: 100f);
+        t.Run(0.3f);
+        List<SceneObject> racers = new() { t.Player, t.Bots[0], t.Bots[1] };
+        foreach (string name in crossed) t.Line.leaderboard.Add(racers.Single(r => r.Name == name));
+        if (crossed.Length < 3) t.Put(t.Bots[0], 30f);
+        t.Run(0.3f);
+        Assert.Equal(shown, t.Shown.Take(3));
     }
 }

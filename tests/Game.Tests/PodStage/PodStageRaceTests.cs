@@ -1,3 +1,4 @@
+using Game.Tests.TestKit;
 using RocketEngine;
 using RocketWorkshop;
 
@@ -6,7 +7,7 @@ namespace Game.Tests.PodStage;
 /// <summary>The pod race of the level scene, brought on as the workshop hands over and run headless on real physics.</summary>
 public class PodStageRaceTests
 {
-    private readonly PodStageWorld _w = new();
+    private readonly LevelWorld _w = new();
 
     private float HeightOverGround(SceneObject pod)
     {
@@ -17,30 +18,30 @@ public class PodStageRaceTests
     [Fact]
     public void The_arrow_swings_beyond_every_grade_band_until_the_tap_hides_the_start_display()
     {
-        _w.HandOver();
+        _w.HandOverToPodRace();
         float min = 1f, max = -1f;
         for (int i = 0; i < 180; i++)
         {
-            _w.Game.Step(PodStageWorld.Dt);
-            float z = _w.Start.startingarrow!.Transform.Rotation.Z;
+            _w.Game.Step(LevelWorld.Frame);
+            float z = _w.PodStart.startingarrow!.Transform.Rotation.Z;
             min = MathF.Min(min, z);
             max = MathF.Max(max, z);
         }
         Assert.True(max > 0.4f && min < -0.4f, $"z swings from {min} to {max}");
 
         _w.Tap();
-        Assert.True(_w.Start.StarRace);
-        Assert.False(_w.Start.startanimation!.SceneObject.Parent!.ActiveSelf);
-        Assert.True(_w.Start.commenttext!.SceneObject.ActiveInHierarchy);
+        Assert.True(_w.PodStart.StarRace);
+        Assert.False(_w.PodStart.startanimation!.SceneObject.Parent!.ActiveSelf);
+        Assert.True(_w.PodStart.commenttext!.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]
     public void A_perfect_start_gets_the_full_drive_and_every_bot_drives_its_lap_through_the_finish_line()
     {
-        _w.HandOver();
-        PlayerInput player = _w.Only<PlayerInput>();
-        List<Bot_Pod_Controller> bots = _w.Root.GetComponentsInChildren<Bot_Pod_Controller>();
-        Finish_PodRacer line = _w.Only<Finish_PodRacer>();
+        _w.HandOverToPodRace();
+        PlayerInput player = _w.InPodRace<PlayerInput>();
+        List<Bot_Pod_Controller> bots = _w.PodRoot.GetComponentsInChildren<Bot_Pod_Controller>();
+        Finish_PodRacer line = _w.InPodRace<Finish_PodRacer>();
         Assert.Single(_w.Scene.FindAll<PlayerInput>());
         Assert.Single(_w.Scene.FindAll<VehicleMovement>());
 
@@ -50,9 +51,9 @@ public class PodStageRaceTests
         Assert.All(bots, b => Assert.False(b.Enabled));
         Assert.InRange(HeightOverGround(player.SceneObject), 1.2f, 1.7f);
 
-        _w.PerfectTap();
+        _w.PerfectPodTap();
         Assert.Contains("4x", _w.Game.Log.Lines);
-        Assert.Equal(100f, _w.Only<VehicleMovement>().driveForce);
+        Assert.Equal(100f, _w.InPodRace<VehicleMovement>().driveForce);
         Assert.True(player.Enabled);
         Assert.All(bots, b => Assert.True(b.Enabled));
 
@@ -70,17 +71,17 @@ public class PodStageRaceTests
         Assert.All(bots, b => Assert.False(b.Enabled));
         Assert.True(lowest > 1.1f && highest < 1.8f, $"the player's pod rode between {lowest} and {highest} over the ground");
         // No script of the race ended a step at a missing piece.
-        Assert.DoesNotContain(_w.Game.Log.Warnings, w => w.Contains("\"" + _w.Root.Name));
+        Assert.DoesNotContain(_w.Game.Log.Warnings, w => w.Contains("\"" + _w.PodRoot.Name));
     }
 
     [Fact]
     public void When_the_player_crosses_the_line_the_finish_screen_takes_over_with_its_own_camera_and_a_result()
     {
-        _w.HandOver();
-        _w.PerfectTap();
-        PlayerInput player = _w.Only<PlayerInput>();
-        Finish_PodRacer line = _w.Only<Finish_PodRacer>();
-        SceneObject podCamera = _w.Only<FollowRig>().SceneObject;
+        _w.HandOverToPodRace();
+        _w.PerfectPodTap();
+        PlayerInput player = _w.InPodRace<PlayerInput>();
+        Finish_PodRacer line = _w.InPodRace<Finish_PodRacer>();
+        SceneObject podCamera = _w.InPodRace<FollowRig>().SceneObject;
         for (float t = 0f; t < 60f && !line.leaderboard.Contains(player.SceneObject); t += 0.25f) _w.Run(0.25f);
         Assert.True(line.confetti!.ActiveSelf);
 
@@ -99,11 +100,11 @@ public class PodStageRaceTests
     [Fact]
     public void A_poor_start_with_poor_handling_runs_low_on_fuel_and_ends_on_the_lose_screen()
     {
-        _w.HandOver();
-        _w.Start.transition_Screen!.totalhandling = 0f;
-        PlayerInput player = _w.Only<PlayerInput>();
+        _w.HandOverToPodRace();
+        _w.PodStart.transition_Screen!.totalhandling = 0f;
+        PlayerInput player = _w.InPodRace<PlayerInput>();
         // A 20° tilt is in the 3x band; with no handling to speak of the start is a bad one.
-        _w.Start.startingarrow!.Transform.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, 20f);
+        _w.PodStart.startingarrow!.Transform.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, 20f);
         _w.Tap();
         Assert.True(player.badFlight);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Tests.TestKit;
 using RocketEngine;
 using RocketWorkshop;
 using RocketWorkshop.Scenes;
@@ -8,17 +9,17 @@ namespace Game.Tests.PodStage;
 /// <summary>The pod race as the level scene builds it: what the workshop, the start, the racers and the finish find there.</summary>
 public class PodStageWiringTests
 {
-    private readonly PodStageWorld _w = new();
+    private readonly LevelWorld _w = new();
 
     [Fact]
     public void The_workshop_finds_the_pod_race_hidden_far_away_with_two_rocket_mounts_on_the_players_pod()
     {
         Pouring_Controller pouring = _w.Scene.Find<Pouring_Controller>()!;
-        Assert.Same(_w.Root, pouring.Race_scene_2);
-        Assert.False(_w.Root.ActiveSelf);
-        Assert.True(_w.Root.Transform.Position.Length() > 300f);
+        Assert.Same(_w.PodRoot, pouring.Race_scene_2);
+        Assert.False(_w.PodRoot.ActiveSelf);
+        Assert.True(_w.PodRoot.Transform.Position.Length() > 300f);
 
-        VehicleMovement pod = _w.Only<VehicleMovement>();
+        VehicleMovement pod = _w.InPodRace<VehicleMovement>();
         Assert.Equal("PlayerPod", pod.SceneObject.Name);
         Assert.Equal(new[] { pouring.rocket1_pod!.Transform, pouring.rocket2_pod!.Transform }, pod.rocketBody);
         foreach (SceneObject mount in new[] { pouring.rocket1_pod, pouring.rocket2_pod })
@@ -31,10 +32,10 @@ public class PodStageWiringTests
     [Fact]
     public void The_start_has_a_swinging_arrow_on_a_display_of_its_own_comments_and_a_sky()
     {
-        Pod_Racer_Controller start = _w.Start;
+        Pod_Racer_Controller start = _w.PodStart;
         SceneObject display = start.startanimation!.SceneObject.Parent!;
         Assert.Same(start.startingarrow, start.startanimation.SceneObject);
-        Assert.NotSame(_w.Root, display);
+        Assert.NotSame(_w.PodRoot, display);
         Assert.Contains("Tap when the arrow points up!", display.GetComponentsInChildren<Label>().Select(l => l.Text));
         // The grade reads the arrow's world rotation: the display must not turn it.
         Assert.Equal(Quaternion.Identity, display.Transform.Rotation);
@@ -56,8 +57,8 @@ public class PodStageWiringTests
     [Fact]
     public void Every_racer_is_a_hover_pod_with_its_own_colour_progress_bar_and_for_bots_a_route_of_far_apart_waypoints()
     {
-        PlayerInput player = _w.Only<PlayerInput>();
-        VehicleMovement movement = _w.Only<VehicleMovement>();
+        PlayerInput player = _w.InPodRace<PlayerInput>();
+        VehicleMovement movement = _w.InPodRace<VehicleMovement>();
         Assert.Same(player.SceneObject, movement.SceneObject);
         Assert.Equal(Layers.Mask("Ground"), movement.whatIsGround);
         Assert.True(player.leftparticleeffect!.GetComponent<ParticleEffect>() is not null && player.rightparticleeffect!.GetComponent<ParticleEffect>() is not null);
@@ -65,7 +66,7 @@ public class PodStageWiringTests
         Assert.Contains("LOW FUEL!", player.lowfuel.GetComponentsInChildren<Label>().Select(l => l.Text));
         Assert.Equal("PodFinish", player.finishscreen!.Name);
 
-        List<Bot_Pod_Controller> bots = _w.Root.GetComponentsInChildren<Bot_Pod_Controller>();
+        List<Bot_Pod_Controller> bots = _w.PodRoot.GetComponentsInChildren<Bot_Pod_Controller>();
         Assert.True(bots.Count >= 3);
         var pods = new List<SceneObject> { player.SceneObject };
         pods.AddRange(bots.Select(b => b.SceneObject));
@@ -73,8 +74,11 @@ public class PodStageWiringTests
         {
             Rigidbody body = pod.GetComponent<Rigidbody>()!;
             Assert.False(body.UseGravity);
-            Assert.NotNull(pod.GetComponent<Collider>());
+            // The hull may sit on a child; every part of it stays off the ground layers.
+            Collider hull = pod.GetComponentInChildren<Collider>()!;
+            Assert.Same(body, hull.AttachedRigidbody);
             Assert.Equal(0, Layers.Mask("Ground") & (1 << pod.Layer));
+            Assert.Equal(0, Layers.Mask("Ground") & (1 << hull.SceneObject.Layer));
             Assert.NotNull(pod.GetComponent<TrackPoint>()!.slider);
         }
         Assert.Equal(pods.Count, pods.Select(p => p.FindDescendant("ShipBody")!.GetComponent<MeshRenderer>()!.SharedMaterial!.Color).Distinct().Count());
@@ -95,15 +99,15 @@ public class PodStageWiringTests
     [Fact]
     public void The_finish_line_and_the_finish_screen_are_ready_for_the_end_of_the_race()
     {
-        Finish_PodRacer line = _w.Only<Finish_PodRacer>();
+        Finish_PodRacer line = _w.InPodRace<Finish_PodRacer>();
         Assert.True(line.SceneObject.GetComponent<Collider>()!.IsTrigger);
         Assert.False(line.confetti!.ActiveSelf);
         Assert.Equal("PodFinish", line.finishscreen!.Name);
 
-        FollowRig rig = _w.Only<FollowRig>();
+        FollowRig rig = _w.InPodRace<FollowRig>();
         Assert.Equal("PodCamera", rig.SceneObject.Name);
         Assert.NotNull(rig.SceneObject.GetComponent<Camera>());
-        Assert.Same(_w.Only<PlayerInput>().Transform, rig.Target);
+        Assert.Same(_w.InPodRace<PlayerInput>().Transform, rig.Target);
 
         SceneObject podFinish = line.finishscreen;
         FinishScreenController_Pod finish = podFinish.GetComponent<FinishScreenController_Pod>()!;
@@ -114,7 +118,7 @@ public class PodStageWiringTests
         Assert.True(finish.positions.Length >= 3);
         Assert.All(new[] { finish.position1Player, finish.position2Player, finish.position3Player },
             figure => Assert.NotNull(figure!.GetChild(0).GetComponent<SkinnedMeshRenderer>()));
-        Assert.Same(_w.Only<RankManager>().SceneObject.Parent, finish.positionbar);
+        Assert.Same(_w.InPodRace<RankManager>().SceneObject.Parent, finish.positionbar);
 
         AssertResultScreen(finish.Winscreen!, "You win!", "Next level", nameof(FinishScreenController_Pod.levelcleared), finish);
         AssertResultScreen(finish.LoseScreen!, "Try again!", "Retry", nameof(FinishScreenController_Pod.levelfailed), finish);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Tests.TestKit;
 using RocketEngine;
 using RocketWorkshop;
 
@@ -10,14 +11,14 @@ public class RocketRaceRunTests
     [Fact]
     public void A_tap_on_the_bar_launches_the_rocket_and_the_bots()
     {
-        var level = new RocketLevel(level: 1);
+        var level = new LevelWorld(level: 1);
         level.Run(0.5f);
-        level.HandOver(tool: "Pumpkin");
+        level.HandOverToRocketRace(tool: "Pumpkin");
         Vector3 onPad = level.PlayerRocket.Transform.Position;
 
         // A press before the bar is up does nothing.
         level.Game.Input.FeedPointerButton(true);
-        level.Run(RocketLevel.Frame);
+        level.Run(LevelWorld.Frame);
         level.Game.Input.FeedPointerButton(false);
         level.Run(0.5f);
         Assert.False(level.Flight.Enabled);
@@ -52,24 +53,25 @@ public class RocketRaceRunTests
             Enumerable.Range(0, bars.ChildCount).Select(bars.GetChild).Where(b => b.ActiveSelf && b.Name.EndsWith(" Bar")).Select(b => b.Name));
     }
 
-    public static TheoryData<int, float, float, int> Launches => new()
+    public static TheoryData<int, float, float, bool, int> Launches => new()
     {
-        // level, needle angle, handling, expected place (-1: not a winning place)
-        { 1, 0f, 50f, 0 },      // a clean launch wins the short climb
-        { 1, -35f, 50f, 2 },    // a poor one falls behind both ranked bots
-        { 1, 20f, 20f, -1 },    // a bad flight always loses
-        { 3, 20f, 50f, 2 },     // from level 3 on a middling launch is not enough
-        { 6, 0f, 50f, 0 },      // a clean launch wins the highest climb too
+        // level, needle angle, handling, a bad flight, expected place (-1: not a winning place)
+        { 1, 0f, 50f, false, 0 },      // a clean launch wins the short climb
+        { 1, -35f, 50f, false, 2 },    // a poor one falls behind both ranked bots
+        { 1, 20f, 20f, true, -1 },     // a bad flight always loses
+        { 3, 20f, 50f, false, 2 },     // from level 3 on a middling launch is not enough
+        { 6, 0f, 50f, false, 0 },      // a clean launch wins the highest climb too
     };
 
     [Theory]
     [MemberData(nameof(Launches))]
-    public void The_launch_decides_the_finish_and_its_button_moves_on(int startLevel, float degrees, float handling, int place)
+    public void The_launch_decides_the_finish_and_its_button_moves_on(int startLevel, float degrees, float handling, bool bad, int place)
     {
-        var level = new RocketLevel(startLevel);
+        var level = new LevelWorld(startLevel);
         level.Run(0.5f);
-        level.HandOver(handling: handling);
+        level.HandOverToRocketRace(handling: handling);
         level.Launch(degrees);
+        Assert.Equal(bad, level.Flight.badflight);
         FinishScreenCamera finish = level.Finish;
 
         bool over = level.RunUntil(() => finish.Winscreen!.ActiveInHierarchy || finish.LoseScreen!.ActiveInHierarchy, 60f);
@@ -92,13 +94,13 @@ public class RocketRaceRunTests
     }
 
     /// <summary>Presses and releases the pointer over a button, as a player would.</summary>
-    private static void Press(RocketLevel level, SceneObject button)
+    private static void Press(LevelWorld level, SceneObject button)
     {
         Vector2 centre = button.GetComponent<UIRect>()!.ScreenRect.Center;
         level.Game.Input.FeedPointerPosition(centre);
         level.Game.Input.FeedPointerButton(true);
-        level.Run(RocketLevel.Frame);
+        level.Run(LevelWorld.Frame);
         level.Game.Input.FeedPointerButton(false);
-        level.Run(3f * RocketLevel.Frame);
+        level.Run(3f * LevelWorld.Frame);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Tests.TestKit;
 using RocketEngine;
 using RocketWorkshop;
 using RocketWorkshop.Scenes;
@@ -8,7 +9,7 @@ namespace Game.Tests.RocketStage;
 /// <summary>The rocket race as the level scene builds it: the names, child orders and fields its scripts rely on.</summary>
 public class RocketStageWiringTests
 {
-    private readonly RocketLevel _level = new(level: 3);
+    private readonly LevelWorld _level = new(level: 3);
 
     [Fact]
     public void The_workshop_hands_its_rocket_to_the_hidden_race_scene()

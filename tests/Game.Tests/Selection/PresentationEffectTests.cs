@@ -45,6 +45,19 @@ public class PresentationEffectTests
         Assert.Equal("done", label.Text);
     }
 
+    [Theory]
+    [InlineData("Rocketeers", 38)]                    // 9 × 0.07 s = 0.63 s: frame 37.8
+    [InlineData("Level 1 \u2014 build a rocket!", 101)] // 24 × 0.07 s = 1.68 s: frame 100.8
+    public void At_sixty_frames_a_second_each_character_keeps_to_its_own_time(string text, int lastFrame)
+    {
+        (RocketEngine.Game game, Label label) = LoadTyping(text);
+
+        Steps(game, lastFrame - 1, 1f / 60f);
+        Assert.Equal(text[..^1], label.Text);
+        Steps(game, 1, 1f / 60f);
+        Assert.Equal(text, label.Text);
+    }
+
     [Fact]
     public void Text_set_meanwhile_keeps_and_the_remaining_characters_follow_it()
     {

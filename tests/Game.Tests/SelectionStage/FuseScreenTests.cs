@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Tests.TestKit;
 using RocketEngine;
 using RocketWorkshop;
 using RocketWorkshop.Scenes;
@@ -7,9 +8,9 @@ namespace Game.Tests.SelectionStage;
 
 public class FuseScreenTests
 {
-    private static Level OnFuseScreen(string tool = "Cannon")
+    private static LevelWorld OnFuseScreen(string tool = "Cannon")
     {
-        Level level = Level.Load();
+        LevelWorld level = LevelWorld.AtChoose();
         level.TapTool(tool);
         level.Click("nextmenu");
         return level;
@@ -18,7 +19,7 @@ public class FuseScreenTests
     [Fact]
     public void Two_fuels_fill_the_slots_beside_the_tool_and_bring_the_mix_button()
     {
-        Level level = OnFuseScreen();
+        LevelWorld level = OnFuseScreen();
         SceneObject done = level.Object("DoneButton");
         Assert.False(done.ActiveInHierarchy);
 
@@ -29,8 +30,8 @@ public class FuseScreenTests
         Select_fuseObj slots = level.Scene.Find<Select_fuseObj>()!;
         Assert.Equal("Soda", slots.obj_1!.Name);
         Assert.Equal("LiquidNitrogen", slots.obj_2!.Name);
-        Assert.Same(slots.obj_1, level.Build.SelectedMaterial_1);
-        Assert.Same(slots.obj_2, level.Build.SelectedMaterial_2);
+        Assert.Same(slots.obj_1, level.Pouring.SelectedMaterial_1);
+        Assert.Same(slots.obj_2, level.Pouring.SelectedMaterial_2);
         Assert.True(Vector3.Distance(level.Object("Slot1Spot").Transform.Position, slots.obj_1.Transform.Position) < 0.01f);
         Assert.True(Vector3.Distance(level.Object("Slot2Spot").Transform.Position, slots.obj_2.Transform.Position) < 0.01f);
         Assert.True(done.ActiveInHierarchy);
@@ -44,7 +45,7 @@ public class FuseScreenTests
     [Fact]
     public void Each_fuel_s_name_tag_sits_under_it_as_the_close_up_sees_it()
     {
-        Level level = OnFuseScreen();
+        LevelWorld level = OnFuseScreen();
         Camera camera = level.Scene.ActiveCamera!;
         List<Fuse_Obj> fuels = level.Scene.FindAll<Fuse_Obj>();
         Vector2 Foot(Fuse_Obj f) => camera.WorldToScreenPoint(f.Transform.Position, level.Game.Viewport)!.Value;
@@ -62,12 +63,12 @@ public class FuseScreenTests
     [Fact]
     public void The_screens_close_once_the_workshop_swaps_in_its_own_tool()
     {
-        Level level = OnFuseScreen("Hat");
+        LevelWorld level = OnFuseScreen("Hat");
         level.TapMaterial("Gun_Powder");
         level.TapMaterial("Spray");
 
         // What filling does: the build state's tool becomes the workshop's counterpart.
-        level.Build.Selectedtool = level.Scene.CreateObject("Hat");
+        level.Pouring.Selectedtool = level.Scene.CreateObject("Hat");
         level.Step();
 
         Assert.False(level.Object("FuseScreen").ActiveInHierarchy);
@@ -78,13 +79,13 @@ public class FuseScreenTests
     [Fact]
     public void Going_back_and_forth_keeps_the_screens_open()
     {
-        Level level = OnFuseScreen("Bottle");
+        LevelWorld level = OnFuseScreen("Bottle");
         level.Click("previousMenu");
         level.TapTool("Cannon");
         level.Click("nextmenu");
         level.Step(30);
 
         Assert.True(level.Object("FuseScreen").ActiveInHierarchy);
-        Assert.Equal("Cannon", level.Build.Selectedtool!.Name);
+        Assert.Equal("Cannon", level.Pouring.Selectedtool!.Name);
     }
 }

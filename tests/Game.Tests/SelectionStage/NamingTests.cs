@@ -1,3 +1,4 @@
+using Game.Tests.TestKit;
 using RocketEngine;
 using RocketWorkshop;
 
@@ -12,7 +13,7 @@ public class NamingTests
     [Fact]
     public void Every_choosable_object_and_variant_carries_its_workshop_name()
     {
-        Level level = Level.Load();
+        LevelWorld level = LevelWorld.AtChoose();
         level.TapTool("Cannon");
         level.Click("nextmenu");
         Scene scene = level.Scene;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Tests.TestKit;
 using RocketEngine;
 using RocketWorkshop;
 using RocketWorkshop.Scenes;
@@ -11,7 +12,7 @@ public class PressPointTests
     [Fact]
     public void A_tap_on_each_tool_chooses_it_even_with_the_carousels_and_next_shown()
     {
-        Level level = Level.Load();
+        LevelWorld level = LevelWorld.AtChoose();
         foreach (string tool in ToolModels.Names)
         {
             level.Tap(level.Tool(tool));
@@ -25,7 +26,7 @@ public class PressPointTests
     [Fact]
     public void A_tap_on_each_fuel_of_the_close_up_fills_a_slot()
     {
-        Level level = Level.Load();
+        LevelWorld level = LevelWorld.AtChoose();
         level.Tap(level.Tool("Hat"));
         level.Click("nextmenu");
         Select_fuseObj slots = level.Scene.Find<Select_fuseObj>()!;

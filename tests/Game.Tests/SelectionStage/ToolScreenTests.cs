@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Tests.TestKit;
 using RocketEngine;
 using RocketWorkshop;
 using RocketWorkshop.Scenes;
@@ -13,11 +14,11 @@ public class ToolScreenTests
     [MemberData(nameof(Tools))]
     public void Choosing_a_tool_puts_it_on_the_pedestal_as_the_build_states_tool(string name)
     {
-        Level level = Level.Load();
+        LevelWorld level = LevelWorld.AtChoose();
         level.TapTool(name);
 
         SceneObject tool = level.Tool(name);
-        Assert.Equal(name, level.Build.Selectedtool!.Name);
+        Assert.Equal(name, level.Pouring.Selectedtool!.Name);
         Assert.Same(tool, level.ToolScreen.selectedobj);
         Assert.True(Vector3.Distance(level.Object("ToolDisplaySpot").Transform.Position, tool.Transform.Position) < 0.01f);
         Assert.Equal(SelectionLayout.DisplayToolScale, tool.Transform.LocalScale.X, 3);
@@ -28,7 +29,7 @@ public class ToolScreenTests
     [Fact]
     public void Next_shows_the_fuse_screen_from_the_close_up_and_back_returns()
     {
-        Level level = Level.Load();
+        LevelWorld level = LevelWorld.AtChoose();
         level.TapTool("Pumpkin");
         level.Click("nextmenu");
 
@@ -46,13 +47,13 @@ public class ToolScreenTests
         Assert.False(level.Object("FuseScreen").ActiveInHierarchy);
         Assert.True(level.Object("ToolScreenUI").ActiveInHierarchy);
         Assert.True(level.Object("Shelf").ActiveInHierarchy);
-        Assert.Equal("Pumpkin", level.Build.Selectedtool!.Name);
+        Assert.Equal("Pumpkin", level.Pouring.Selectedtool!.Name);
     }
 
     [Fact]
     public void Without_a_chosen_tool_there_is_nothing_to_go_on_with()
     {
-        Level level = Level.Load();
+        LevelWorld level = LevelWorld.AtChoose();
         Assert.False(level.Object("NextButton").ActiveInHierarchy);
         Assert.False(level.Object("SkinCarousel").ActiveInHierarchy);
 
@@ -70,7 +71,7 @@ public class ToolScreenTests
     [Fact]
     public void The_rider_picked_on_the_carousel_reaches_the_build_state_when_the_tool_screen_hides()
     {
-        Level level = Level.Load();
+        LevelWorld level = LevelWorld.AtChoose();
         SceneObject carousel = level.Object("CharacterCarousel");
         SceneObject hint = level.Object("SwipeHint");
         Assert.True(hint.ActiveInHierarchy);
@@ -83,10 +84,10 @@ public class ToolScreenTests
         Assert.Equal(new[] { third }, ActiveChildren(display));
 
         level.TapTool("Bottle");
-        Assert.Null(level.Build.selectedCharacter);
+        Assert.Null(level.Pouring.selectedCharacter);
         level.Click("nextmenu");
-        Assert.Equal(third, level.Build.selectedCharacter!.Name);
-        Assert.Same(display.GetChild(2), level.Build.selectedCharacter);
+        Assert.Equal(third, level.Pouring.selectedCharacter!.Name);
+        Assert.Same(display.GetChild(2), level.Pouring.selectedCharacter);
     }
 
     [Theory]
@@ -95,12 +96,12 @@ public class ToolScreenTests
     [InlineData("Pumpkin", 2, "Cannon")]
     public void A_skin_swipe_repaints_the_tool_on_display_and_never_chooses_another(string first, int skin, string second)
     {
-        Level level = Level.Load();
+        LevelWorld level = LevelWorld.AtChoose();
         SceneObject skins = level.Object("SkinCarousel");
         level.TapTool(first);
         level.Swipe(skins, -skin * SkinCarouselStage.SwatchSpacing);
 
-        SceneObject chosen = level.Build.Selectedtool!;
+        SceneObject chosen = level.Pouring.Selectedtool!;
         Assert.Equal(first, chosen.Name);
         Assert.True(chosen.ActiveInHierarchy);
         Assert.Same(level.Tool(first).FindDescendant("Skins")!.GetChild(skin), chosen);
@@ -108,9 +109,9 @@ public class ToolScreenTests
 
         // Another tool on display shows in the skin already picked, and a swipe back one swatch repaints that tool.
         level.TapTool(second);
-        Assert.Same(level.Tool(second).FindDescendant("Skins")!.GetChild(skin), level.Build.Selectedtool);
+        Assert.Same(level.Tool(second).FindDescendant("Skins")!.GetChild(skin), level.Pouring.Selectedtool);
         level.Swipe(skins, SkinCarouselStage.SwatchSpacing * 0.9f);
-        chosen = level.Build.Selectedtool!;
+        chosen = level.Pouring.Selectedtool!;
         Assert.Equal(second, chosen.Name);
         Assert.True(chosen.ActiveInHierarchy);
         Assert.Same(level.Tool(second).FindDescendant("Skins")!.GetChild(skin - 1), chosen);
@@ -119,7 +120,7 @@ public class ToolScreenTests
 
         level.Click("nextmenu");
         Assert.Same(level.Tool(second), level.ToolScreen.selectedobj);
-        Assert.Equal(second, level.Build.Selectedtool!.Name);
+        Assert.Equal(second, level.Pouring.Selectedtool!.Name);
     }
 
     private static string[] ActiveChildren(SceneObject o)

@@ -1,3 +1,4 @@
+using Game.Tests.TestKit;
 using RocketEngine;
 using RocketWorkshop;
 using RocketWorkshop.Scenes;
@@ -11,15 +12,15 @@ public class MixAndStatsTests
     [InlineData("Bottle", "Gun_Powder", "LiquidNitrogen", "GUN POWDER", "LIQUID NITROGEN")]
     public void After_both_pours_the_tool_mixes_and_the_stats_screen_shows_the_fuels(string tool, string first, string second, string name1, string name2)
     {
-        var w = new LevelWorld().Start(tool, first, second);
+        var w = LevelWorld.AtPour(tool, first, second);
         PourInto(w, tool, secondPour: false);
         PourInto(w, tool, secondPour: true);
 
-        SceneObject mixed = w.Controller.Selectedtool!;
+        SceneObject mixed = w.Pouring.Selectedtool!;
         Assert.Equal(WorkshopToolsBuilder.MixingState, mixed.Parent!.GetComponent<Animator>()!.CurrentState);
-        Assert.True(w.Controller.mixingeffect!.ActiveInHierarchy);
-        Assert.True(w.Controller.donegameobect!.ActiveInHierarchy);
-        SceneObject stats = w.Controller.transitionScreen!;
+        Assert.True(w.Pouring.mixingeffect!.ActiveInHierarchy);
+        Assert.True(w.Pouring.donegameobect!.ActiveInHierarchy);
+        SceneObject stats = w.Pouring.transitionScreen!;
         w.Run(3.4f);
         Assert.False(stats.ActiveSelf);
         Assert.False(mixed.ActiveSelf);
@@ -41,11 +42,11 @@ public class MixAndStatsTests
     [Fact]
     public void The_stats_screen_outlasts_the_hand_over_and_gives_way_to_the_ready_banner()
     {
-        var w = new LevelWorld().Start("Cannon", "Soda", "Spray");
+        var w = LevelWorld.AtPour("Cannon", "Soda", "Spray");
         PourInto(w, "Cannon", secondPour: false);
         PourInto(w, "Cannon", secondPour: true);
-        SceneObject workshop = w.Controller.SceneObject;
-        SceneObject stats = w.Controller.transitionScreen!;
+        SceneObject workshop = w.Pouring.SceneObject;
+        SceneObject stats = w.Pouring.transitionScreen!;
         var screen = stats.GetComponent<Transition_ScreenController>()!;
 
         w.Run(8.1f);
@@ -67,6 +68,7 @@ public class MixAndStatsTests
         FillWindow window = FillWindows.For(tool, secondPour, firstIsDryIce: false)!;
         w.HoldUntil(() => w.FillValue < window.GoodHigh - 0.03f);
         w.Release();
+        w.Step();
     }
 
     private static string[] Shown(SceneObject holder)

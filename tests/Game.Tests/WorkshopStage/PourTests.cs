@@ -1,3 +1,4 @@
+using Game.Tests.TestKit;
 using RocketEngine;
 using RocketWorkshop;
 using RocketWorkshop.Scenes;
@@ -13,10 +14,10 @@ public class PourTests
     [InlineData("Bottle", "Spray", 8.5f)]
     public void Holding_tilts_the_fuel_pours_it_and_the_tool_fills_and_swells(string tool, string fuel, float pouringAngle)
     {
-        var w = new LevelWorld().Start(tool, fuel, "DryIce");
+        var w = LevelWorld.AtPour(tool, fuel, "DryIce");
         SceneObject source = w.WorkshopMaterial(fuel);
         float start = w.FillValue;
-        SceneObject liquid = w.Controller.Selectedtool!.GetChild(2);
+        SceneObject liquid = w.Pouring.Selectedtool!.GetChild(2);
         Assert.Equal(0f, LiquidLevel.FilledFraction(liquid.GetComponent<SkinnedMeshRenderer>()!.Material));
 
         w.HoldUntil(() => w.FillValue < start - 0.2f);
@@ -24,13 +25,14 @@ public class PourTests
 
         Assert.True(MathX.Angle(source.Transform.Rotation, RequiredRotation(source)) < pouringAngle);
         Assert.True(PourEffect(source).ActiveInHierarchy);
-        Assert.True(w.Controller.particleeffect!.ActiveInHierarchy);
+        Assert.True(w.Pouring.particleeffect!.ActiveInHierarchy);
         Assert.True(LiquidLevel.FilledFraction(liquid.GetComponent<SkinnedMeshRenderer>()!.Material) > 0.1f);
-        SkinnedMeshRenderer shell = w.Controller.Selectedtool.GetChild(3).GetComponent<SkinnedMeshRenderer>()!;
+        SkinnedMeshRenderer shell = w.Pouring.Selectedtool.GetChild(3).GetComponent<SkinnedMeshRenderer>()!;
         Assert.True(shell.GetBlendShapeWeight(0) > 0f);
 
         float held = w.FillValue;
         w.Release();
+        w.Step();
         w.Run(1f);
         Assert.Equal(held, w.FillValue);
         Assert.False(PourEffect(source).ActiveInHierarchy);
@@ -45,20 +47,21 @@ public class PourTests
     [InlineData("Bottle", "Soda", "LiquidNitrogen", false)]
     public void A_release_past_the_bound_comments_on_the_pour_and_brings_in_the_second_fuel(string tool, string first, string second, bool good)
     {
-        var w = new LevelWorld().Start(tool, first, second);
+        var w = LevelWorld.AtPour(tool, first, second);
         FillWindow window = FillWindows.For(tool, secondPour: false, firstIsDryIce: false)!;
         float releaseAt = good ? window.GoodHigh - 0.03f : window.GoodLow - 0.03f;
 
         w.HoldUntil(() => w.FillValue < releaseAt);
         w.Release();
+        w.Step();
 
         Pouring_Level_Controller judgement = w.Scene.Find<Pouring_Level_Controller>()!;
         Assert.True(judgement.commenttext!.SceneObject.ActiveInHierarchy);
         Assert.Contains(judgement.commenttext.Text, good ? judgement.Goodcomments : judgement.Badcomments);
-        Assert.Equal(1, w.Controller.changedmaterial);
+        Assert.Equal(1, w.Pouring.changedmaterial);
         Assert.False(w.WorkshopMaterial(first).ActiveSelf);
         Assert.True(w.WorkshopMaterial(second).ActiveInHierarchy);
-        SceneObject tool2 = w.Controller.Selectedtool!;
+        SceneObject tool2 = w.Pouring.Selectedtool!;
         Assert.False(tool2.GetChild(0).ActiveSelf);
         Assert.True(tool2.GetChild(1).ActiveSelf);
         Assert.True(tool2.GetChild(1).FindDescendant(second)!.ActiveSelf);
@@ -67,20 +70,22 @@ public class PourTests
     [Fact]
     public void A_release_above_the_bound_changes_nothing_and_the_pour_goes_on_at_the_next_press()
     {
-        var w = new LevelWorld().Start("fire extinguisher", "Soda", "Spray");
+        var w = LevelWorld.AtPour("fire extinguisher", "Soda", "Spray");
         FillWindow window = FillWindows.For("fire extinguisher", secondPour: false, firstIsDryIce: false)!;
 
         w.HoldUntil(() => w.FillValue < window.ReleaseBound + 0.1f);
         w.Release();
+        w.Step();
         w.Run(1f);
 
-        Assert.Equal(0, w.Controller.changedmaterial);
+        Assert.Equal(0, w.Pouring.changedmaterial);
         Assert.False(w.Scene.Find<Pouring_Level_Controller>()!.commenttext!.SceneObject.ActiveSelf);
         Assert.True(w.WorkshopMaterial("Soda").ActiveInHierarchy);
 
         w.HoldUntil(() => w.FillValue < window.GoodHigh - 0.03f);
         w.Release();
-        Assert.Equal(1, w.Controller.changedmaterial);
+        w.Step();
+        Assert.Equal(1, w.Pouring.changedmaterial);
     }
 
     [Theory]
@@ -88,12 +93,12 @@ public class PourTests
     [InlineData("Spray")]
     public void A_fuel_held_until_it_runs_dry_ends_its_pour_by_itself(string fuel)
     {
-        var w = new LevelWorld().Start("Cannon", fuel, "Soda");
+        var w = LevelWorld.AtPour("Cannon", fuel, "Soda");
         SceneObject source = w.WorkshopMaterial(fuel);
 
         w.HoldUntil(() => !source.ActiveSelf, maxSeconds: 20f);
 
-        Assert.Equal(1, w.Controller.changedmaterial);
+        Assert.Equal(1, w.Pouring.changedmaterial);
         Assert.True(w.WorkshopMaterial("Soda").ActiveInHierarchy);
         Coke_controller? liquid = source.GetComponent<Coke_controller>();
         if (liquid is not null) Assert.Equal(3f, liquid.meshrenderer!.Material.GetFloat("_FillAmount"));
@@ -103,8 +108,8 @@ public class PourTests
     [Fact]
     public void Dry_ice_first_sits_by_the_tool_and_the_second_fuel_comes_by_itself_into_the_first_layer()
     {
-        var w = new LevelWorld().Start("Pumpkin", "DryIce", "Soda");
-        SceneObject tool = w.Controller.Selectedtool!;
+        var w = LevelWorld.AtPour("Pumpkin", "DryIce", "Soda");
+        SceneObject tool = w.Pouring.Selectedtool!;
         Assert.False(tool.GetChild(0).ActiveSelf);
 
         w.Run(1.1f);
@@ -119,11 +124,12 @@ public class PourTests
     [Fact]
     public void Dry_ice_second_starts_the_mixing_by_itself()
     {
-        var w = new LevelWorld().Start("Cannon", "Soda", "DryIce");
+        var w = LevelWorld.AtPour("Cannon", "Soda", "DryIce");
         w.HoldUntil(() => w.FillValue < 0.5f);
         w.Release();
+        w.Step();
         Assert.True(w.WorkshopMaterial("DryIce").ActiveInHierarchy);
-        Animator mixer = w.Controller.Selectedtool!.Parent!.GetComponent<Animator>()!;
+        Animator mixer = w.Pouring.Selectedtool!.Parent!.GetComponent<Animator>()!;
         Assert.NotEqual(WorkshopToolsBuilder.MixingState, mixer.CurrentState);
 
         w.Run(1.6f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Tests.TestKit;
 using RocketEngine;
 using RocketWorkshop;
 using RocketWorkshop.Scenes;
@@ -10,7 +11,7 @@ public class SceneDataTests
     private static (string Name, elementValues Ratings)[] RatingsInScene(LevelWorld w)
     {
         var fuels = new List<(string, elementValues)>();
-        foreach (SceneObject m in w.Controller.Fuse_Materials)
+        foreach (SceneObject m in w.Pouring.Fuse_Materials)
         {
             var r = new elementValues();
             if (m.GetComponent<Coke_controller>() is Coke_controller c) (r.power, r.speed, r.handeling) = (c.power, c.speed, c.handeling);
@@ -51,7 +52,7 @@ public class SceneDataTests
     public void Every_tool_starts_empty_above_its_first_release_bound_and_is_full_below_its_lowest_good_range()
     {
         var w = new LevelWorld();
-        foreach (SceneObject tool in w.Controller.Tools)
+        foreach (SceneObject tool in w.Pouring.Tools)
         {
             Material liquid = tool.GetChild(2).GetComponent<SkinnedMeshRenderer>()!.SharedMaterial!;
             float start = liquid.GetFloat("_FillAmount");
@@ -71,7 +72,7 @@ public class SceneDataTests
     public void A_tipped_fuel_pours_its_stream_into_the_tool_mouth()
     {
         var w = new LevelWorld();
-        foreach (SceneObject source in w.Controller.Fuse_Materials)
+        foreach (SceneObject source in w.Pouring.Fuse_Materials)
         {
             Quaternion pouring;
             SceneObject stream;
@@ -83,7 +84,7 @@ public class SceneDataTests
             Vector3 from = stream.Transform.Position;
             Vector3 velocity = stream.Transform.Up * effect.Speed;
 
-            foreach (SceneObject tool in w.Controller.Tools)
+            foreach (SceneObject tool in w.Pouring.Tools)
             {
                 SceneObject shell = tool.GetChild(3);
                 Mesh body = shell.GetComponent<SkinnedMeshRenderer>()!.Mesh!;

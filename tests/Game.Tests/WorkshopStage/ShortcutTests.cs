@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Tests.TestKit;
 using RocketEngine;
 using RocketWorkshop;
 using RocketWorkshop.Scenes;
@@ -13,8 +14,8 @@ public class ShortcutTests
     [InlineData("Bottle", "Spray", "DryIce")]
     public void The_chosen_tool_and_first_fuel_show_in_the_workshop_and_the_camera_slides_there(string tool, string first, string second)
     {
-        var w = new LevelWorld().Start(tool, first, second);
-        Pouring_Controller c = w.Controller;
+        var w = LevelWorld.AtPour(tool, first, second);
+        Pouring_Controller c = w.Pouring;
 
         Assert.Same(w.WorkshopTool(tool), c.Selectedtool);
         Assert.True(c.Selectedtool!.ActiveInHierarchy);
@@ -46,7 +47,7 @@ public class ShortcutTests
         WorkshopShortcut.Apply(w.Scene, "Pumpkin", "Soda", "Gun_Powder");
         w.Step();
 
-        Assert.NotNull(w.Controller.selectedCharacter);
+        Assert.NotNull(w.Pouring.selectedCharacter);
         Assert.True(w.WorkshopTool("Pumpkin").ActiveInHierarchy);
         Assert.True(w.WorkshopMaterial("Soda").ActiveInHierarchy);
         float start = w.FillValue;
@@ -66,7 +67,7 @@ public class ShortcutTests
         var e = Assert.Throws<ArgumentException>(() => WorkshopShortcut.Apply(w.Scene, tool, first, second));
 
         Assert.Contains($"\"{named}\"", e.Message);
-        Assert.Equal(0, w.Controller.changedmaterial);
-        Assert.All(w.Controller.Tools, t => Assert.False(t.ActiveSelf));
+        Assert.Equal(0, w.Pouring.changedmaterial);
+        Assert.All(w.Pouring.Tools, t => Assert.False(t.ActiveSelf));
     }
 }

@@ -4,9 +4,10 @@ using RocketEngine;
 namespace RocketWorkshop.Scenes;
 
 /// <summary>
-/// A pair of strap-on boosters on each of the player's race rockets. The left mount holds "engine_1", which shows
-/// one of its booster variants at random when the rocket is first shown; the right mount copies it at its first
-/// frame, so both sides wear the same booster.
+/// A pair of strap-on boosters on each of the player's race rockets. "engine_1" is a hidden booster under the left
+/// mount that still carries its random-part script; each mount copies it at its first frame, and each copy draws its
+/// own variant when it is shown, so the two sides need not match. (A shown original would have drawn and dropped its
+/// script before the copy is made, and its copy would only repeat its variant.)
 /// </summary>
 internal static class RocketBoosters
 {
@@ -27,7 +28,7 @@ internal static class RocketBoosters
 
         SceneObject left = kit.Empty(rocket, "BoosterMountL", new Vector3(-side, y, 0f));
         SceneObject right = kit.Empty(rocket, "BoosterMountR", new Vector3(side, y, 0f));
-        SceneObject engine = kit.Empty(left, "engine_1", Vector3.Zero);
+        SceneObject engine = kit.Empty(left, "engine_1", Vector3.Zero, active: false);
         engine.Transform.LocalScale = new Vector3(height);
         Variant(kit, engine, Variants[0], Palette.Red, Palette.White, null);
         Variant(kit, engine, Variants[1], Palette.Steel, Palette.Red, null);
@@ -35,6 +36,7 @@ internal static class RocketBoosters
         kit.Empty(engine, Variants[3], Vector3.Zero);
         engine.AddComponent<AutoToolenable>();
 
+        left.AddComponent<Copy2ndengine>().engine_1 = engine;
         right.AddComponent<Copy2ndengine>().engine_1 = engine;
     }
 

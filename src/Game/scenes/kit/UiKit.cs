@@ -91,6 +91,7 @@ public static class UiKit
         face.OutlineWidth = 6f;
         Button b = face.SceneObject.AddComponent<Button>();
         b.Bind(target, operation);
+        face.SceneObject.AddComponent<Focusable>();
         Text(face.SceneObject, "Label", text, size.Y * 0.45f, Anchor.Center, Vector2.Zero, size);
         return b;
     }

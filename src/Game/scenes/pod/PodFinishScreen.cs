@@ -87,6 +87,7 @@ public static class PodFinishScreen
         Label amount = UiKit.Text(coins.SceneObject, "Amount", "$0", 96f, Anchor.Center, new Vector2(60f, 0f), new Vector2(320f, 150f), Palette.Yellow);
         amount.OutlineWidth = 8f;
         finish.coins = amount;
+        WalletUi.Line(canvas, Anchor.Top, new Vector2(0f, 320f), 52f);
 
         finish.Winscreen = Result(canvas, "Winscreen", "You win!", Palette.Good, "Next level", finish, nameof(FinishScreenController_Pod.levelcleared), Palette.Green);
         finish.LoseScreen = Result(canvas, "LoseScreen", "Try again!", Palette.Bad, "Retry", finish, nameof(FinishScreenController_Pod.levelfailed), Palette.Orange);

@@ -9,7 +9,8 @@ namespace RocketWorkshop.Scenes;
 /// </summary>
 public static class PodHud
 {
-    public sealed record Parts(SceneObject RaceHud, RankManager Standings, Slider[] ProgressBars, Label Comment, SceneObject LowFuel);
+    public sealed record Parts(SceneObject RaceHud, RankManager Standings, Slider[] ProgressBars, Label Comment, SceneObject LowFuel,
+        SceneObject BackOnTrack);
 
     /// <param name="racers">The racers in grid order: the standings list them so until the first report, and each gets a progress bar.</param>
     public static Parts Build(Scene scene, SceneObject parent, IReadOnlyList<(string Name, Color Colour)> racers)
@@ -20,7 +21,9 @@ public static class PodHud
         Slider[] bars = ProgressBars(hud, racers);
         Label comment = Comment(hud);
         SceneObject lowFuel = LowFuel(hud);
-        return new Parts(hud, standings, bars, comment, lowFuel);
+        SceneObject backOnTrack = BackOnTrack(hud);
+        SteerHint(hud);
+        return new Parts(hud, standings, bars, comment, lowFuel, backOnTrack);
     }
 
     private const float RowHeight = 62f;
@@ -71,6 +74,35 @@ public static class PodHud
             .AddScalar("", TrackProperty.ColorAlpha, (0f, 1f), (1.8f, 1f), (2.5f, 0f))
             .AddScalar("", TrackProperty.Active, (0f, 1f), (2.55f, 0f)));
         return label;
+    }
+
+    /// <summary>"Back on track!": shown for a moment when the player's pod is put back on the centre line.</summary>
+    private static SceneObject BackOnTrack(SceneObject hud)
+    {
+        Image sign = UiKit.Panel(hud, "BackOnTrack", Anchor.Center, new Vector2(0f, -230f), new Vector2(760f, 150f), Palette.Panel, 50f, active: false);
+        sign.OutlineColor = Palette.Yellow;
+        sign.OutlineWidth = 6f;
+        Label text = UiKit.Text(sign.SceneObject, "Text", "Back on track!", 76f, Anchor.Center, Vector2.Zero, new Vector2(720f, 130f), Palette.Yellow);
+        text.OutlineWidth = 7f;
+        sign.SceneObject.AddComponent<Animator>().AddState("Pop", new AnimationClip("Pop", 0.3f)
+            .Add("", TrackProperty.LocalScale, true, (0f, new Vector3(0.4f)), (0.18f, new Vector3(1.1f)), (0.3f, Vector3.One)));
+        return sign.SceneObject;
+    }
+
+    /// <summary>
+    /// "Drag to steer" near the bottom, like the rocket race's: hidden until the start releases the racers, then
+    /// shown by <see cref="PodSteerHint"/>, the hand swinging to show the drag.
+    /// </summary>
+    private static void SteerHint(SceneObject hud)
+    {
+        SceneObject hint = UiKit.Group(hud, "SteerHint", Anchor.Bottom, new Vector2(0f, -330f), new Vector2(700f, 110f), active: false);
+        Image pill = UiKit.Panel(hint, "Pill", Anchor.Center, Vector2.Zero, new Vector2(640f, 100f), Palette.Panel, 50f);
+        UiKit.Icon(pill.SceneObject, "Hand", "hand", Anchor.Left, new Vector2(70f, 0f), 84f, Palette.Yellow);
+        UiKit.Text(pill.SceneObject, "Text", "Drag to steer", 50f, Anchor.Center, new Vector2(40f, 0f), new Vector2(480f, 90f));
+        hint.AddComponent<Animator>().AddState("Hint", new AnimationClip("Hint", 1.6f, loop: true)
+            .Add("Pill/Hand", TrackProperty.LocalPosition, true,
+                (0f, new Vector3(70f, 0f, 0f)), (0.8f, new Vector3(130f, 0f, 0f)), (1.6f, new Vector3(70f, 0f, 0f))));
+        hud.AddComponent<PodSteerHint>().hint = hint;
     }
 
     /// <summary>"LOW FUEL!": a red sign with a fuel can that pulses while it shows.</summary>

@@ -64,6 +64,7 @@ public static class PodRaceStage
         playerProgress.slider = hud.ProgressBars[0];
         for (int i = 0; i < botProgress.Count; i++) botProgress[i].slider = hud.ProgressBars[i + 1];
         input.lowfuel = hud.LowFuel;
+        playerPod.GetComponent<TrackRecovery>()!.cue = hud.BackOnTrack;
 
         FinishScreenController_Pod finishScreen = PodFinishScreen.Build(kit, root, FinishSpot(layout), hud.RaceHud);
         input.finishscreen = finishScreen.SceneObject;

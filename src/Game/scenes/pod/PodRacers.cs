@@ -50,6 +50,7 @@ public static class PodRacers
         input.leftparticleeffect = pod.FindDescendant("ExhaustL");
         input.rightparticleeffect = pod.FindDescendant("ExhaustR");
         TrackPoint progress = pod.AddComponent<TrackPoint>();
+        pod.AddComponent<TrackRecovery>();
         return (pod, movement, input, progress);
     }
 
@@ -62,7 +63,9 @@ public static class PodRacers
         Hover(movement, pod);
         movement.driveForce = spec.DriveForce;
         driver.waypointcontainer = Route(kit, routes, layout, spec);
-        return pod.AddComponent<TrackPoint>();
+        TrackPoint progress = pod.AddComponent<TrackPoint>();
+        pod.AddComponent<TrackRecovery>();
+        return progress;
     }
 
     /// <summary>A bot's route: waypoints along its lane from just ahead of its grid spot to past the finish line.</summary>
@@ -92,13 +95,31 @@ public static class PodRacers
         body.Mass = 2f;
         body.Drag = BodyDrag;
         body.AngularDrag = 3f;
-        BoxCollider hull = pod.AddComponent<BoxCollider>();
-        hull.Size = new Vector3(2.8f, 0.9f, 4f);
-        hull.Center = new Vector3(0f, 0.2f, 0f);
+        Hull(kit, pod);
 
         PodEffects.Exhaust(pod.FindDescendant("ExhaustL")!, Palette.Orange);
         PodEffects.Exhaust(pod.FindDescendant("ExhaustR")!, Palette.Orange);
         return pod;
+    }
+
+    /// <summary>Half the hull's width: the radius of its rounded nose and tail.</summary>
+    public const float HullRadius = 1.3f;
+
+    /// <summary>Nose to tail.</summary>
+    public const float HullLength = 4.4f;
+
+    /// <summary>
+    /// The hull: a capsule lying along the pod, so that it is rounded in plan at nose and tail. Against a wall the
+    /// round nose turns the pod along the wall and a turning drag swings it free; a square nose would dig its
+    /// corner in and pin the pod.
+    /// </summary>
+    private static void Hull(ModelKit kit, SceneObject pod)
+    {
+        SceneObject hull = kit.Empty(pod, "Hull", new Vector3(0f, 0.2f, 0f), new Vector3(90f, 0f, 0f));
+        hull.Layer = pod.Layer;
+        CapsuleCollider capsule = hull.AddComponent<CapsuleCollider>();
+        capsule.Radius = HullRadius;
+        capsule.Height = HullLength;
     }
 
     private static void Hover<TDriver>(HoverPodMovement<TDriver> movement, SceneObject pod) where TDriver : class, IPodDriver

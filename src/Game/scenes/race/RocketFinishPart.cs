@@ -63,6 +63,7 @@ internal static class RocketFinishPart
         Image purse = UiKit.Panel(ui, "Coins", Anchor.Top, new Vector2(0f, 280f), new Vector2(360f, 110f), Palette.Panel, 55f);
         UiKit.Icon(purse.SceneObject, "Coin", "coin", Anchor.Center, new Vector2(-110f, 0f), 80f, Palette.Yellow);
         finish.coins = UiKit.Text(purse.SceneObject, "Amount", "$0", 64f, Anchor.Center, new Vector2(40f, 0f), new Vector2(220f, 100f), Palette.Yellow);
+        WalletUi.Line(ui, Anchor.Top, new Vector2(0f, 380f), 48f);
 
         finish.Winscreen = Overlay(ui, "Winscreen", "You win!", Palette.Yellow);
         Button next = UiKit.Button(finish.Winscreen, "NextButton", "Next level", finish, nameof(FinishScreenCamera.levelcleared),

@@ -5,11 +5,14 @@ namespace RocketWorkshop.Scenes;
 /// <summary>
 /// "RocketRace": the level scene started straight in the rocket race, as if the workshop had just handed its
 /// rocket over (a developer preview for working on the race: `--scene RocketRace --level N`). The level picks
-/// the tool and rider, so different levels show different rockets; the handling stands at 50.
+/// the tool and rider, so different levels show different rockets; the handling stands at 50, so
+/// every launch flies true and only the needle decides the race.
 /// </summary>
 public static class RocketRacePreview
 {
     public const string Name = "RocketRace";
+
+    public const float Handling = 50f;
 
     public static void Register(SceneRegistry registry) => registry.Register(Name, Build);
 
@@ -29,12 +32,8 @@ public static class RocketRacePreview
         rocket.Transform.Rotation = pouring.finalposition.Rotation;
 
         Race_Controller controller = race.GetComponent<Race_Controller>()!;
-        if (controller.transition_Screen is null)
-        {
-            SceneObject stats = scene.CreateObject("StatsStandIn", null, active: false);
-            controller.transition_Screen = stats.AddComponent<Transition_ScreenController>();
-            controller.transition_Screen.totalhandling = 50f;
-        }
+        // The stats screen never shows here, so its handling is set as if it had.
+        controller.transition_Screen!.totalhandling = Handling;
 
         SceneObject pilot = rocket.FindDescendant("Pilot")!;
         int rider = (level - 1) % pilot.ChildCount;

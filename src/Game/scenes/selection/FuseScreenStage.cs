@@ -7,7 +7,8 @@ namespace RocketWorkshop.Scenes;
 /// <summary>
 /// The fuse screen, framed from "CloseUpSpot": "FuseScreen" (hidden until the tool screen's Next) with a wall that
 /// hides the shelf behind the pedestal, "FuseHolder" with <see cref="Select_fuseObj"/> and the five fuels on a
-/// table, the two slot spots beside the chosen tool, and "FuseUI" with the title, name tags, slot tags,
+/// table, the two slot spots beside the chosen tool, and "FuseUI" with the title, name tags (a tap on one is a tap on
+/// its fuel), slot tags,
 /// the "Mix it!" button that starts filling and a back button.
 /// </summary>
 public static class FuseScreenStage
@@ -37,6 +38,7 @@ public static class FuseScreenStage
             fuse.Position_1 = slot1;
             fuse.Position_2 = slot2;
             ModelBounds.Collider(material, material, maxWidth: 0.96f * FuseMaterialSpacing / FuseMaterialScale);
+            material.AddComponent<Focusable>().RingSize = new Vector2(200f, 260f);
             BlobShadows.UnderModel(kit, material, material, 0.8f);
             materials[i] = material;
         }
@@ -52,7 +54,9 @@ public static class FuseScreenStage
         {
             string name = MaterialModels.Names[i];
             Vector2 at = ScreenProjection.ToCanvas(MaterialSpot(i) + new Vector3(0f, -0.14f, -0.45f), CloseUpSpot, CloseUpEuler, fov);
-            SelectionUi.Tag(overView, name + " Tag", MaterialModels.DisplayName(name), at, new Vector2(184f, 96f), Palette.Panel, 34f);
+            Label tag = SelectionUi.Tag(overView, name + " Tag", MaterialModels.DisplayName(name), at, new Vector2(184f, 96f), Palette.Panel, 34f);
+            // The name under a fuel is part of it: a tap on the tag is a tap on the fuel.
+            tag.SceneObject.Parent!.AddComponent<Button>().Bind(materials[i].GetComponent<Fuse_Obj>()!, "Press");
         }
         SlotTag(overView, "Slot1Tag", "1st", Slot1Spot, Palette.Orange, fov);
         SlotTag(overView, "Slot2Tag", "2nd", Slot2Spot, Palette.Blue, fov);

@@ -6,7 +6,7 @@ namespace RocketWorkshop.Scenes;
 /// <summary>
 /// A swipe carousel: a full-width swipe area (a scroll view) over a row of cards whose parent carries
 /// <see cref="swipeMenu"/>, and a thin scrollbar under them. The scrollbar's value 1 centres the first card and
-/// 0 the last; the row follows the finger exactly while it is dragged.
+/// 0 the last; the row follows the finger exactly while it is dragged, and a tap on a card glides the row to it.
 /// </summary>
 public sealed class SwipeCarousel
 {
@@ -63,6 +63,11 @@ public sealed class SwipeCarousel
         menu.scrollbar = barObject;
         menu.startIndex = 0;
         menu.selectedIndex = 0;
+        CarouselTap tap = area.AddComponent<CarouselTap>();
+        tap.menu = menu;
+        // The pad's ring lands on the whole row; left and right then page it.
+        area.AddComponent<Focusable>().TakesSideways = true;
+        area.AddComponent<PadCarousel>().menu = menu;
         return new SwipeCarousel(area, items, menu, bar, view, spacing);
     }
 

@@ -7,7 +7,8 @@ namespace RocketWorkshop.Scenes;
 /// <summary>
 /// The tool screen: "ToolScreen" with <see cref="Selected_weapon"/>, its set, the five tools on a two-shelf stand
 /// (each with <see cref="Weapon_Selection_Screen"/>, a collider and its skin display), the display and close-up
-/// spots, and "ToolScreenUI" with the title, the hint, the skin and rider carousels and the "Next" button.
+/// spots, and "ToolScreenUI" with the title, the hint, the skin and rider carousels (each starting on the last
+/// level's choice), the wallet and the "Next" button.
 /// </summary>
 public static class ToolScreenStage
 {
@@ -29,6 +30,10 @@ public static class ToolScreenStage
         Button next = UiKit.Button(ui, "NextButton", "Next", controller, "nextmenu", Anchor.Bottom, new Vector2(0f, -NextButtonUp),
             new Vector2(440f, 140f), Palette.Green, active: false);
         UiKit.Wide(next, Anchor.BottomRight, new Vector2(WideRowsX, WideNextY), WideRowScale);
+        WalletUi.Pill(ui, Anchor.BottomLeft, new Vector2(150f, -NextButtonUp), new Vector2(250f, 96f));
+        // The rider and the paint of the last level come back.
+        Remember(riders.Carousel, "Rider");
+        Remember(skins, "Paint");
 
         var tools = new SceneObject[ToolModels.Names.Length];
         var displays = new SceneObject[tools.Length];
@@ -36,6 +41,8 @@ public static class ToolScreenStage
         for (int i = 0; i < tools.Length; i++)
         {
             (tools[i], resting[i], displays[i]) = BuildTool(kit, toolScreen, ToolModels.Names[i], ToolSpots[i], displaySpot, skins.Menu);
+            // The chosen tool stays in view on the fuse screen; the pad's ring keeps to the fuels there.
+            tools[i].AddComponent<Focusable>().OnlyWhileActive = ui;
         }
 
         SkinDisplaySwitch skinSwitch = toolScreen.AddComponent<SkinDisplaySwitch>();
@@ -63,6 +70,13 @@ public static class ToolScreenStage
             SkinMenu = skins.Menu,
             NextButton = next,
         };
+    }
+
+    private static void Remember(SwipeCarousel carousel, string key)
+    {
+        RememberedChoice choice = carousel.Area.AddComponent<RememberedChoice>();
+        choice.menu = carousel.Menu;
+        choice.key = key;
     }
 
     /// <summary>A tool on its shelf: the resting model, the skin display and a collider around them.</summary>

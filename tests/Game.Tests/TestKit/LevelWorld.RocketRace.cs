@@ -2,34 +2,22 @@ using RocketEngine;
 using RocketWorkshop;
 using RocketWorkshop.Scenes;
 
-namespace Game.Tests.RocketStage;
+namespace Game.Tests.TestKit;
 
-/// <summary>
-/// The real level scene, registered under "Level" and loaded at a saved level, with helpers that play the rocket
-/// race from the hand-over on as the mixing sequence and the player would.
-/// </summary>
-internal sealed class RocketLevel
+/// <summary>The rocket race, brought on as the mixing sequence hands over, and launched as the player does.</summary>
+public sealed partial class LevelWorld
 {
-    public const float Frame = 1f / 60f;
-
-    public RocketLevel(int level = 1, int seed = 1)
+    /// <summary>The rocket race handed over (see <see cref="HandOverToRocketRace"/>), no frame run since.</summary>
+    public static LevelWorld AtRocketRace(int level = 1, int seed = 1, string tool = "Cannon", int character = 1, float handling = 50f)
     {
-        var saved = new MemorySavedInts();
-        saved.Set("Level", level);
-        Game = new RocketEngine.Game(saved, seed);
-        GameScenes.Register(Game.Scenes);
-        Game.LoadScene(LevelScene.Name);
+        var loaded = new LevelWorld(level, seed);
+        loaded.HandOverToRocketRace(tool, character, handling);
+        return loaded;
     }
 
-    public RocketEngine.Game Game { get; }
-
-    public Scene Scene => Game.Scene;
-
-    public SceneObject RaceRoot => Scene.FindObject(RocketRaceStage.RootName)!;
+    public SceneObject RaceRoot => Object(RocketRaceStage.RootName);
 
     public Race_Controller Race => RaceRoot.GetComponent<Race_Controller>()!;
-
-    public Pouring_Controller Pouring => Scene.FindObject("Workshop")!.GetComponent<Pouring_Controller>()!;
 
     public SceneObject PlayerRocket => RaceRoot.GetChild(0);
 
@@ -47,30 +35,12 @@ internal sealed class RocketLevel
         }
     }
 
-    public void Run(float seconds)
-    {
-        int frames = (int)MathF.Ceiling(seconds / Frame);
-        for (int i = 0; i < frames; i++) Game.Step(Frame);
-    }
-
-    /// <summary>Steps until <paramref name="done"/> holds or <paramref name="seconds"/> of game time pass; true if it held.</summary>
-    public bool RunUntil(Func<bool> done, float seconds)
-    {
-        int frames = (int)MathF.Ceiling(seconds / Frame);
-        for (int i = 0; i < frames; i++)
-        {
-            if (done()) return true;
-            Game.Step(Frame);
-        }
-        return done();
-    }
-
     /// <summary>
     /// What the mixing sequence does at the hand-over: the chosen tool's rocket shown, the rocket moved onto the
-    /// pad under the race's first child, the race shown and the chosen character written into it. The stats
-    /// screen's handling is given by a stand-in when no stats screen is wired.
+    /// pad under the race's first child, the race shown and the chosen character written into it, with the stats
+    /// screen's handling at <paramref name="handling"/>. Returns the character.
     /// </summary>
-    public SceneObject HandOver(string tool = "Cannon", int character = 1, float handling = 50f)
+    public SceneObject HandOverToRocketRace(string tool = "Cannon", int character = 1, float handling = 50f)
     {
         Pouring_Controller pouring = Pouring;
         foreach (SceneObject model in pouring.UITools) model.SetActive(model.Name == tool);
@@ -79,16 +49,15 @@ internal sealed class RocketLevel
         rocket.Transform.Position = pouring.finalposition!.Position;
         rocket.Transform.Rotation = pouring.finalposition.Rotation;
 
-        var stats = Scene.CreateObject("StatsStandIn", null, active: false).AddComponent<Transition_ScreenController>();
-        stats.totalhandling = handling;
-        Race.transition_Screen ??= stats;
+        // The stats screen is not shown on the way here, so its handling is set as if it had been.
+        Race.transition_Screen!.totalhandling = handling;
 
         SceneObject chosen = Scene.CreateObject("ChosenCharacter", null, active: false);
         CharacterModels.Build(new ModelKit(Scene), chosen, character);
 
         pouring.Race_scene_1!.SetActive(true);
         Race.selectedCharacter = chosen.GetChild(0);
-        Scene.FindObject("Workshop")!.SetActive(false);
+        Object("Workshop").SetActive(false);
         return chosen.GetChild(0);
     }
 
@@ -99,9 +68,9 @@ internal sealed class RocketLevel
         Assert.True(shown, "the timing bar never showed");
         Animator swing = Race.startingarrow!.GetComponent<Animator>()!;
         swing.Play("Swing", 0, NormalizedTimeAt(degrees));
-        Game.Input.FeedPointerButton(true);
-        Game.Step(Frame);
-        Game.Input.FeedPointerButton(false);
+        Hold();
+        Step();
+        Release();
         Run(0.5f);
     }
 

@@ -1,26 +1,23 @@
 using System.Numerics;
 using RocketEngine;
 using RocketWorkshop;
-using RocketWorkshop.Scenes;
 
-namespace Game.Tests.SelectionStage;
+namespace Game.Tests.TestKit;
 
-/// <summary>The real level scene in a fresh world, with the selection screens' pieces at hand.</summary>
-internal sealed class Level
+/// <summary>The choosing screens (tool, then fuels) as the player sees them from a fresh start.</summary>
+public sealed partial class LevelWorld
 {
-    public const float Frame = 1f / 60f;
+    /// <summary>The level scene one frame in: the tool screen shown and every script started.</summary>
+    public static LevelWorld AtChoose(int? level = null, int seed = 1, SavedInts? saved = null)
+    {
+        var loaded = new LevelWorld(level, seed, saved);
+        loaded.Step();
+        return loaded;
+    }
 
-    private Level(RocketEngine.Game game) { Game = game; }
-
-    public RocketEngine.Game Game { get; }
-
-    public Scene Scene => Game.Scene;
-
-    public Pouring_Controller Build => Scene.Find<Pouring_Controller>()!;
+    public Pouring_Controller Pouring => Object("Workshop").GetComponent<Pouring_Controller>()!;
 
     public Selected_weapon ToolScreen => Scene.Find<Selected_weapon>()!;
-
-    public SceneObject Object(string name) => Scene.FindObject(name) ?? throw new Xunit.Sdk.XunitException($"no object \"{name}\"");
 
     /// <summary>The choosable tool of that name (the first active object so named is the tool itself).</summary>
     public SceneObject Tool(string name)
@@ -40,39 +37,22 @@ internal sealed class Level
     public IEnumerable<string> SelectionWarnings()
         => Game.Log.Warnings.Where(w => SelectionScripts.Any(s => w.StartsWith(s + ".", StringComparison.Ordinal)));
 
-    public static Level Load(SavedInts? saved = null)
-    {
-        var game = new RocketEngine.Game(saved);
-        game.Scenes.Register(LevelScene.Name, LevelScene.Build);
-        game.LoadScene(LevelScene.Name);
-        var level = new Level(game);
-        level.Step();
-        return level;
-    }
-
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Game.Step(Frame);
-    }
-
     /// <summary>A finger down and up over a 3D object's collider, as the player taps what they see; then time to settle.</summary>
     public void Tap(SceneObject target)
     {
         BoxCollider box = target.GetComponent<BoxCollider>()!;
         Vector2? at = Scene.ActiveCamera!.WorldToScreenPoint(box.Transform.TransformPoint(box.Center), Game.Viewport);
         Assert.True(at is { X: > 0f and < Viewport.CanvasWidth, Y: > 0f and < Viewport.CanvasHeight }, $"\"{target.Name}\" is out of view at {at}");
-        Game.Input.FeedPointerPosition(at!.Value);
-        Game.Input.FeedPointerButton(true);
-        Step();
-        Game.Input.FeedPointerButton(false);
-        Step(30);
+        PointAt(at!.Value);
+        Tap();
+        Step(29);
     }
 
     public void TapTool(string name) => Tap(Tool(name));
 
     public void TapMaterial(string name) => Tap(Object(name));
 
-    /// <summary>Clicks the live button bound to <paramref name="operation"/>, as a release over it does.</summary>
+    /// <summary>Clicks the live button bound to <paramref name="operation"/>, as a release over it does; then time to settle.</summary>
     public void Click(string operation)
     {
         Button? button = Scene.FindAll<Button>().FirstOrDefault(b => b.Enabled && b.Operation == operation);
@@ -85,17 +65,16 @@ internal sealed class Level
     public void Swipe(SceneObject carousel, float dx)
     {
         Vector2 at = carousel.GetComponent<UIRect>()!.ScreenRect.Center;
-        InputState input = Game.Input;
-        input.FeedPointerPosition(at);
-        input.FeedPointerButton(true);
+        PointAt(at);
+        Hold();
         Step();
         const int moves = 10;
         for (int i = 1; i <= moves; i++)
         {
-            input.FeedPointerPosition(at + new Vector2(dx * i / moves, 0f));
+            PointAt(at + new Vector2(dx * i / moves, 0f));
             Step();
         }
-        input.FeedPointerButton(false);
+        Release();
         Step(90);
     }
 }

@@ -1,0 +1,132 @@
+using System.Numerics;
+using RocketEngine.Play;
+
+namespace RocketEngine;
+
+/// <summary>
+/// The gamepad's focus ring. While the pad is in use it rests on one live <see cref="Focusable"/> in view, the
+/// directions move it to the nearest one that way on screen, and the pointer is put on it each frame, so A presses
+/// what the ring is on through the same path as a tap. With nothing to focus (a race) the pointer stays where it is.
+/// </summary>
+internal sealed class PadFocus
+{
+    private static readonly (string Name, Vector2 Way)[] Moves =
+    {
+        ("Left", new Vector2(-1f, 0f)), ("Right", new Vector2(1f, 0f)), ("Up", new Vector2(0f, -1f)), ("Down", new Vector2(0f, 1f)),
+    };
+
+    private readonly List<(Focusable Target, Vector2 At)> _candidates = new();
+    private static readonly Vector2 CanvasCentre = new(Viewport.CanvasWidth / 2f, Viewport.CanvasHeight / 2f);
+
+    private Focusable? _current;
+
+    public void Update(Game game)
+    {
+        InputState input = game.Input;
+        if (!input.PadInUse)
+        {
+            input.PadFocus = null;
+            return;
+        }
+        Collect(game);
+        int current = IndexOf(_current);
+        // A new screen: the ring starts on what is nearest the middle of it, and the press that brought the
+        // ring up does not move it yet.
+        bool appeared = current < 0;
+        if (appeared) current = Nearest(CanvasCentre);
+        if (current < 0)
+        {
+            _current = null;
+            input.PadFocus = null;
+            return;
+        }
+
+        for (int m = 0; m < Moves.Length && !appeared; m++)
+        {
+            (string name, Vector2 way) = Moves[m];
+            if (!input.GetPadButtonDown(name)) continue;
+            if (way.Y == 0f && _candidates[current].Target.TakesSideways) continue;
+            int next = Toward(current, way);
+            if (next >= 0) current = next;
+        }
+
+        (Focusable target, Vector2 at) = _candidates[current];
+        _current = target;
+        input.PadFocus = target.SceneObject;
+        input.PadFocusRect = RingAround(target, at);
+        input.PlacePointer(at);
+    }
+
+    private void Collect(Game game)
+    {
+        _candidates.Clear();
+        var seen = new UiRectF(0f, 0f, game.Viewport.Width, game.Viewport.Height);
+        List<Component> all = game.Scene.AllOf(typeof(Focusable));
+        for (int i = 0; i < all.Count; i++)
+        {
+            var f = (Focusable)all[i];
+            if (f.IsDestroyed || !f.Live) continue;
+            if (f.OnlyWhileActive is { } screen && (screen.IsDestroyed || !screen.ActiveInHierarchy)) continue;
+            if (!ScreenPoints.TryGetPressPoint(game, f.SceneObject, out Vector2 at, out _) || !seen.Contains(at)) continue;
+            _candidates.Add((f, at));
+        }
+    }
+
+    private int IndexOf(Focusable? target)
+    {
+        if (target is null) return -1;
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            if (ReferenceEquals(_candidates[i].Target, target)) return i;
+        }
+        return -1;
+    }
+
+    private int Nearest(Vector2 to)
+    {
+        int best = -1;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            float d = Vector2.DistanceSquared(_candidates[i].At, to);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = i;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The nearest candidate that lies that way: distance along the way, a sideways miss counting double.</summary>
+    private int Toward(int from, Vector2 way)
+    {
+        Vector2 start = _candidates[from].At;
+        int best = -1;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            if (i == from) continue;
+            Vector2 offset = _candidates[i].At - start;
+            float along = Vector2.Dot(offset, way);
+            float across = MathF.Abs(offset.X * way.Y - offset.Y * way.X);
+            // Only what lies that way counts: within about 60 degrees of the direction pressed.
+            if (along <= 1f || along < 0.5f * across) continue;
+            float score = along + 2f * across;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = i;
+            }
+        }
+        return best;
+    }
+
+    private static UiRectF RingAround(Focusable target, Vector2 at)
+    {
+        UIRect? rect = target.SceneObject.GetComponent<UIRect>();
+        if (rect is not null) return rect.ScreenRect;
+        Vector2 size = target.RingSize;
+        return new UiRectF(at.X - size.X / 2f, at.Y - size.Y / 2f, size.X, size.Y);
+    }
+}

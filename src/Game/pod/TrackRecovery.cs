@@ -1,0 +1,124 @@
+using System.Numerics;
+using RocketEngine;
+
+namespace RocketWorkshop;
+
+/// <summary>
+/// Keeps a racer in the race: a pod that sits on the ground below <see cref="slowSpeed"/>, or drives against the
+/// track's direction, for <see cref="stuckSeconds"/> is put back on the centre line at the last waypoint it passed,
+/// facing along the track. The player's pod shows <see cref="cue"/> for a moment when that happens. Without this a
+/// pod pinned against a wall, or turned round, would never finish and the race would never end.
+/// </summary>
+public class TrackRecovery : Script
+{
+    public float slowSpeed = 2f;
+    public float stuckSeconds = 3f;
+    /// <summary>Shown for <see cref="cueSeconds"/> after each recovery ("Back on track!"); none for the bots.</summary>
+    public SceneObject? cue;
+    public float cueSeconds = 1.6f;
+
+    // Put down a little past the waypoint, so the progress tracker stays on the segment it starts.
+    private const float AheadOfWaypoint = 0.5f;
+
+    private IHoverPod? pod;
+    private Behaviour? driver;
+    private TrackPoint? progress;
+    private float slowTime;
+    private float wrongWayTime;
+    private float cueUntil = float.NegativeInfinity;
+    private int recoveries;
+
+    /// <summary>How often this racer has been put back on the track.</summary>
+    public int Recoveries => recoveries;
+
+    /// <summary>
+    /// Where the track goes next as the driver sees it: the signed angle in degrees from the pod's heading to the
+    /// point of the centre line <see cref="LookAhead"/> units on from the pod's place on it; positive to the pod's
+    /// right, negative to its left.
+    /// </summary>
+    public float AngleToTrack { get; private set; }
+
+    private const float LookAhead = 24f;
+
+    protected override void OnStart()
+    {
+        pod = GetComponent<IHoverPod>();
+        driver = GetComponent<IPodDriver>() as Behaviour;
+        progress = GetComponent<TrackPoint>();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (cue is not null && cue.ActiveSelf && Time.Now >= cueUntil) cue.SetActive(false);
+
+        List<Transform>? chain = Scene.Find<WaypointsManager>()?.instance?.waypoints;
+        Rigidbody? body = pod?.Body;
+        if (chain is null || chain.Count < 2 || progress is null || body is null) return;
+
+        int k = Math.Clamp(progress.activeWaypointIndex, 0, chain.Count - 1);
+        Vector3 along = Direction(chain, k);
+        AngleToTrack = SignedYaw(Transform.Forward, PointAhead(chain, k, progress.Marker?.Transform.Position ?? Transform.Position) - Transform.Position);
+
+        // Only a racer still racing: released at the start, not yet over the line, fuel not out.
+        if (!Racing()) { slowTime = wrongWayTime = 0f; return; }
+
+        float dt = Time.Delta;
+        Vector3 velocity = body.Velocity;
+        slowTime = pod!.IsOnGround && velocity.Length() < slowSpeed ? slowTime + dt : 0f;
+        wrongWayTime = Vector3.Dot(velocity, along) < -slowSpeed ? wrongWayTime + dt : 0f;
+        if (slowTime < stuckSeconds && wrongWayTime < stuckSeconds) return;
+
+        PutBack(body, chain[k].Position + along * AheadOfWaypoint, along);
+    }
+
+    private bool Racing()
+        => driver is { Enabled: true } && pod is { Enabled: true } &&
+           Scene.Find<Finish_PodRacer>()?.leaderboard.Contains(SceneObject) != true;
+
+    private void PutBack(Rigidbody body, Vector3 position, Vector3 along)
+    {
+        Transform.SetPositionAndRotation(position, MathX.LookRotation(along, Vector3.UnitY));
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        slowTime = wrongWayTime = 0f;
+        recoveries++;
+        GetComponent<Bot_Pod_Controller>()?.Rejoin(along);
+        if (cue is not null)
+        {
+            cue.SetActive(true);
+            cueUntil = Time.Now + cueSeconds;
+        }
+    }
+
+    /// <summary>The track's direction on segment <paramref name="k"/> (the last one's for the last waypoint), level.</summary>
+    private static Vector3 Direction(List<Transform> chain, int k)
+    {
+        int from = Math.Min(k, chain.Count - 2);
+        Vector3 d = chain[from + 1].Position - chain[from].Position;
+        d.Y = 0f;
+        return d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : Vector3.UnitZ;
+    }
+
+    /// <summary>The point of the chain <see cref="LookAhead"/> units on from <paramref name="from"/> on segment <paramref name="k"/>.</summary>
+    private static Vector3 PointAhead(List<Transform> chain, int k, Vector3 from)
+    {
+        float left = LookAhead;
+        for (int j = k + 1; j < chain.Count; j++)
+        {
+            Vector3 next = chain[j].Position;
+            float d = Vector3.Distance(from, next);
+            if (d >= left) return from + (next - from) * (left / d);
+            left -= d;
+            from = next;
+        }
+        return from;
+    }
+
+    private static float SignedYaw(Vector3 from, Vector3 to)
+    {
+        // Yaw about +y, with +z forward and +x right: positive turns toward the right.
+        float a = MathF.Atan2(to.X, to.Z) - MathF.Atan2(from.X, from.Z);
+        a = MathF.IEEERemainder(a, MathF.Tau);
+        return a * MathX.Rad2Deg;
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Engine.Tests.UI;
+using RocketEngine;
+
+namespace Engine.Tests.Input;
+
+/// <summary>The pad's focus ring: where it starts, how the directions move it, and A pressing what it is on.</summary>
+public class PadFocusTests
+{
+    //  [Left]  [Middle]  [Right]      one row at y 800..900
+    //          [Below]                under the middle, y 1400..1500
+    private sealed class Row
+    {
+        public readonly UiScene Ui = new();
+        public readonly Dictionary<string, (Button Button, Clicks Clicks)> Buttons = new();
+
+        public Row(bool middleTakesSideways = false)
+        {
+            SceneObject canvas = Ui.Canvas("UI");
+            Add(canvas, "Left", 140f, 800f);
+            Add(canvas, "Middle", 440f, 800f).TakesSideways = middleTakesSideways;
+            Add(canvas, "Right", 740f, 800f);
+            Add(canvas, "Below", 440f, 1400f);
+        }
+
+        private Focusable Add(SceneObject canvas, string name, float x, float y)
+        {
+            Buttons[name] = Ui.Button(name, canvas, x, y, 200f, 100f);
+            return Buttons[name].Button.SceneObject.AddComponent<Focusable>();
+        }
+
+        public string? Focus => Ui.Game.Input.PadFocus?.Name;
+
+        public void Pad(string button)
+        {
+            Ui.Game.Input.FeedPadButton(button, true);
+            Ui.Game.Step(UiScene.Dt);
+            Ui.Game.Input.FeedPadButton(button, false);
+            Ui.Game.Step(UiScene.Dt);
+        }
+    }
+
+    [Fact]
+    public void The_ring_comes_up_on_what_is_nearest_the_middle_and_the_first_press_only_brings_it_up()
+    {
+        var row = new Row();
+        Assert.Null(row.Focus);
+        row.Pad("Left");
+        Assert.Equal("Middle", row.Focus);
+        Assert.Equal(new Vector2(540f, 850f), row.Ui.Game.Input.PointerPosition);
+        Assert.Equal(new UiRectF(440f, 800f, 200f, 100f), row.Ui.Game.Input.PadFocusRect);
+    }
+
+    [Theory]
+    [InlineData("Right", "Right")]
+    [InlineData("Left", "Left")]
+    [InlineData("Down", "Below")]
+    [InlineData("Up", "Middle")]
+    public void A_direction_moves_the_ring_to_the_nearest_one_that_way(string direction, string lands)
+    {
+        var row = new Row();
+        row.Pad("Down");
+        row.Pad(direction);
+        Assert.Equal(lands, row.Focus);
+    }
+
+    [Fact]
+    public void From_below_up_goes_straight_up_and_the_row_ends_where_it_ends()
+    {
+        var row = new Row();
+        row.Pad("Down");
+        row.Pad("Down");
+        row.Pad("Up");
+        Assert.Equal("Middle", row.Focus);
+        row.Pad("Right");
+        row.Pad("Right");
+        Assert.Equal("Right", row.Focus);
+    }
+
+    [Fact]
+    public void Left_and_right_stay_with_an_object_that_takes_them()
+    {
+        var row = new Row(middleTakesSideways: true);
+        row.Pad("Down");
+        row.Pad("Right");
+        Assert.Equal("Middle", row.Focus);
+        row.Pad("Down");
+        Assert.Equal("Below", row.Focus);
+    }
+
+    [Fact]
+    public void A_presses_what_the_ring_is_on_and_nothing_else()
+    {
+        var row = new Row();
+        row.Pad("Down");
+        row.Pad("Right");
+        row.Pad("A");
+        Assert.Equal(1, row.Buttons["Right"].Clicks.Count);
+        Assert.Equal(0, row.Buttons["Middle"].Clicks.Count + row.Buttons["Left"].Clicks.Count + row.Buttons["Below"].Clicks.Count);
+    }
+
+    [Fact]
+    public void A_ring_on_something_that_goes_away_moves_to_what_is_nearest_the_middle_and_the_mouse_puts_it_away()
+    {
+        var row = new Row();
+        row.Pad("Down");
+        row.Buttons["Middle"].Button.SceneObject.SetActive(false);
+        row.Ui.Game.Step(UiScene.Dt);
+        Assert.Equal("Left", row.Focus);
+
+        row.Ui.Game.Input.FeedPointerPosition(new Vector2(10f, 10f));
+        row.Ui.Game.Step(UiScene.Dt);
+        Assert.Null(row.Focus);
+        Assert.Equal(new Vector2(10f, 10f), row.Ui.Game.Input.PointerPosition);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Game.Tests.TestKit;
+using RocketEngine;
+using RocketWorkshop;
+
+namespace Game.Tests.PodStage;
+
+/// <summary>The real pod race: racers that stall or go the wrong way are put back on the track, and only a lap finishes.</summary>
+public class PodRecoveryTests
+{
+    private readonly LevelWorld _w = LevelWorld.AtPodRace();
+
+    private SceneObject Racer(string name) => _w.PodRoot.FindDescendant(name)!;
+
+    private List<Transform> Chain => _w.InPodRace<WaypointsManager>().waypoints;
+
+    private Finish_PodRacer Line => _w.InPodRace<Finish_PodRacer>();
+
+    private static Vector3 Level(Vector3 v) => Vector3.Normalize(new Vector3(v.X, 0f, v.Z));
+
+    [Theory]
+    [InlineData("PlayerPod")]
+    [InlineData("Bot 1")]
+    public void A_racer_held_still_for_three_seconds_is_put_back_on_the_centre_line_at_its_last_waypoint_facing_along_the_track(string name)
+    {
+        _w.PerfectPodTap();
+        // Still on the first straight.
+        _w.Run(2.5f);
+        SceneObject racer = Racer(name);
+        TrackRecovery recovery = racer.GetComponent<TrackRecovery>()!;
+        Rigidbody body = racer.GetComponent<Rigidbody>()!;
+        int passed = racer.GetComponent<TrackPoint>()!.activeWaypointIndex;
+        Assert.True(passed >= 2, $"{name} passed waypoint {passed}");
+
+        // Pinned: held where it is, as against a wall.
+        body.IsKinematic = true;
+        float held = 0f;
+        while (recovery.Recoveries == 0 && held < 5f)
+        {
+            _w.Step();
+            held += LevelWorld.Frame;
+        }
+        body.IsKinematic = false;
+        Assert.InRange(held, 2.95f, 3.1f);
+
+        Vector3 along = Level(Chain[passed + 1].Position - Chain[passed].Position);
+        Assert.True(Vector3.Distance(racer.Transform.Position, Chain[passed].Position) < 1f);
+        Assert.True(Vector3.Dot(Level(racer.Transform.Forward), along) > 0.999f);
+
+        SceneObject cue = _w.Object("BackOnTrack");
+        Assert.Equal(name == "PlayerPod", cue.ActiveInHierarchy);
+        _w.Run(2f);
+        Assert.False(cue.ActiveInHierarchy);
+        // And it races on from there.
+        Assert.True(Vector3.Dot(body.Velocity, along) > 20f, $"{body.Velocity} along {along}");
+        Assert.Equal(1, recovery.Recoveries);
+    }
+
+    [Fact]
+    public void Turned_round_after_the_start_the_player_crosses_the_line_backwards_without_finishing_and_is_put_back_facing_forward()
+    {
+        _w.PerfectPodTap();
+        SceneObject pod = Racer("PlayerPod");
+        pod.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * pod.Transform.Rotation;
+        TrackRecovery recovery = pod.GetComponent<TrackRecovery>()!;
+
+        Assert.True(_w.RunUntil(() => recovery.Recoveries > 0, 5f));
+        Assert.DoesNotContain(pod, Line.leaderboard);
+        Assert.False(Line.confetti!.ActiveSelf);
+        Assert.True(pod.GetComponent<PlayerInput>()!.Enabled);
+        Assert.True(Vector3.Dot(Level(pod.Transform.Forward), Level(Line.Transform.Forward)) > 0.99f);
+
+        _w.Run(3f);
+        Assert.False(_w.Object("PodFinish").ActiveInHierarchy);
+        Assert.DoesNotContain(pod, Line.leaderboard);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_forward_crossing_finishes_only_after_nearly_a_whole_lap(bool lapped)
+    {
+        _w.PerfectPodTap();
+        _w.Run(0.5f);
+        SceneObject pod = Racer("PlayerPod");
+        List<Transform> chain = Chain;
+        // Three waypoints short of the line, driving at it; its tracker has either come round or not.
+        int from = chain.Count - 4;
+        pod.GetComponent<TrackPoint>()!.activeWaypointIndex = lapped ? from : 1;
+        Vector3 along = Level(chain[from + 1].Position - chain[from].Position);
+        pod.Transform.SetPositionAndRotation(chain[from].Position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(along.X, along.Z)));
+        pod.GetComponent<Rigidbody>()!.Velocity = along * 40f;
+
+        _w.Run(2.5f);
+        Assert.Equal(lapped, Line.leaderboard.Contains(pod));
+        Assert.Equal(lapped, _w.Object("PodFinish").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Racers_waiting_on_the_grid_for_the_start_are_left_where_they_stand()
+    {
+        _w.Run(5f);
+        Assert.All(_w.PodRoot.GetComponentsInChildren<TrackRecovery>(), r => Assert.Equal(0, r.Recoveries));
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Game.Tests.TestKit;
+using RocketEngine;
+using RocketWorkshop;
+
+namespace Game.Tests.SelectionStage;
+
+/// <summary>Playing the selection screens and the races with a gamepad.</summary>
+public class PadTests
+{
+    private static void Pad(LevelWorld level, string button, int settle = 20)
+    {
+        level.Game.Input.FeedPadButton(button, true);
+        level.Step();
+        level.Game.Input.FeedPadButton(button, false);
+        level.Step(settle);
+    }
+
+    private static string? Focus(LevelWorld level) => level.Game.Input.PadFocus?.Name;
+
+    [Fact]
+    public void The_ring_walks_the_tool_screen_a_chooses_and_left_right_page_the_carousels()
+    {
+        LevelWorld level = LevelWorld.AtChoose();
+        SceneObject hint = level.Object("PadHint").GetChild(0);
+        Assert.False(hint.ActiveSelf);
+
+        Pad(level, "Down");
+        Assert.True(hint.ActiveSelf);
+        Assert.Contains(Focus(level), new[] { "Hat", "Bottle" });
+        Pad(level, "Right");
+        Assert.Equal("Bottle", Focus(level));
+        Pad(level, "Left");
+        Assert.Equal("Hat", Focus(level));
+        Pad(level, "A", settle: 40);
+        Assert.Same(level.Tool("Hat"), level.ToolScreen.selectedobj);
+
+        Pad(level, "Down");
+        Assert.Equal("SkinCarousel", Focus(level));
+        Pad(level, "Right", settle: 60);
+        Assert.Equal(1, level.Object("SkinCarousel").GetComponentInChildren<swipeMenu>()!.selectedIndex);
+        Assert.Equal("SkinCarousel", Focus(level));
+
+        Pad(level, "Down");
+        Assert.Equal("CharacterCarousel", Focus(level));
+        Pad(level, "Right", settle: 60);
+        Pad(level, "Right", settle: 60);
+        Pad(level, "Left", settle: 60);
+        Assert.Equal(1, level.Object("CharacterCarousel").GetComponentInChildren<swipeMenu>()!.selectedIndex);
+
+        Pad(level, "Down");
+        Assert.Equal("NextButton", Focus(level));
+        Pad(level, "A", settle: 40);
+        Assert.True(level.Object("FuseScreen").ActiveInHierarchy);
+        Assert.Equal("Astro", level.Pouring.selectedCharacter!.Name);
+        Assert.Empty(level.SelectionWarnings());
+
+        // The mouse takes over: the ring and the hint go.
+        level.PointAt(new Vector2(20f, 20f));
+        level.Step();
+        Assert.Null(level.Game.Input.PadFocus);
+        Assert.False(hint.ActiveSelf);
+    }
+
+    [Fact]
+    public void On_the_fuse_screen_the_ring_keeps_to_the_fuels_and_buttons()
+    {
+        LevelWorld level = LevelWorld.AtChoose();
+        level.TapTool("Cannon");
+        level.Click("nextmenu");
+        Pad(level, "Down");
+        var seen = new HashSet<string>();
+        foreach (string d in new[] { "Left", "Left", "Left", "Left", "Right", "Right", "Right", "Right", "Down", "Up" })
+        {
+            Pad(level, d);
+            seen.Add(Focus(level)!);
+        }
+        Assert.DoesNotContain("Cannon", seen);
+        Assert.Superset(new HashSet<string> { "Gun_Powder", "Soda", "DryIce", "LiquidNitrogen", "Spray" }, seen.Where(n => !n.EndsWith("Button")).ToHashSet());
+        Assert.Contains("Gun_Powder", seen);
+        Assert.Contains("Spray", seen);
+    }
+
+    [Theory]
+    [InlineData("Start")]
+    [InlineData("Back")]
+    public void Start_or_back_quits_at_once_during_the_pod_race_as_escape_does(string button)
+    {
+        LevelWorld level = LevelWorld.AtPodRace(level: 6);
+        level.Run(1f);
+        level.PerfectPodTap();
+        level.Run(1f);
+        Assert.False(level.Game.App.QuitRequested);
+        Pad(level, button, settle: 1);
+        Assert.True(level.Game.App.QuitRequested);
+    }
+
+    [Fact]
+    public void Held_a_pours_like_a_held_finger()
+    {
+        LevelWorld level = LevelWorld.AtChoose();
+        level.TapTool("Cannon");
+        level.Click("nextmenu");
+        level.TapMaterial("Soda");
+        level.TapMaterial("Spray");
+        level.Click("startfilling");
+        level.Run(2.5f);
+        float before = level.Pouring.reduselevel;
+        level.Game.Input.FeedPadButton("A", true);
+        level.Run(1.5f);
+        Assert.True(level.Pouring.reduselevel < before - 0.05f, $"the fill value stayed at {level.Pouring.reduselevel}");
+        level.Game.Input.FeedPadButton("A", false);
+        level.Step(5);
+        float after = level.Pouring.reduselevel;
+        level.Run(0.5f);
+        Assert.Equal(after, level.Pouring.reduselevel, 3);
+    }
+}
