@@ -92,7 +92,7 @@ public static class PodRaceStage
         foreach (TrackPoint bot in bots) BlobShadows.Below(kit, shadows, bot.Transform, PodShadowRadius, ground, PodShadowFade, 0.4f);
     }
 
-    private const float PodShadowRadius = 1.7f;
+    private const float PodShadowRadius = 2.5f;
     private const float PodShadowFade = 5f;
 
     /// <summary>"PodCamera": the race camera, chasing the player's pod until the finish switches its rig off.</summary>
@@ -100,12 +100,13 @@ public static class PodRaceStage
     {
         SceneObject o = kit.Empty(root, "PodCamera", Vector3.Zero);
         Camera camera = o.AddComponent<Camera>();
-        camera.FieldOfView = 64f;
+        camera.FieldOfView = 62f;
         camera.Far = 900f;
         FollowRig rig = o.AddComponent<FollowRig>();
         rig.Target = playerPod.Transform;
-        rig.Offset = new Vector3(0f, 6.5f, -14f);
-        rig.LookHeight = 2.5f;
+        // Low and close behind the pod, looking well over it: the pod is the hero, low in the frame, the road ahead open.
+        rig.Offset = new Vector3(0f, 4f, -10f);
+        rig.LookHeight = 3.2f;
         rig.Rate = 5f;
         rig.SnapToTarget();
         return camera;
