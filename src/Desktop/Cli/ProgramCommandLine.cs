@@ -74,6 +74,10 @@ public static class ProgramCommandLine
             CustomParser = ParseMaxSeconds,
         };
         var quiet = new Option<bool>("--quiet") { Description = "No debug log lines on standard output (warnings still go to standard error)." };
+        var verbose = new Option<bool>("--verbose")
+        {
+            Description = "Debug log lines on standard output when playing in a window too (headless runs and play scripts always write them, unless --quiet).",
+        };
         var scene = new Option<string?>("--scene")
         {
             HelpName = "NAME",
@@ -106,7 +110,7 @@ public static class ProgramCommandLine
         var root = new RootCommand("Rocket Workshop: pick an everyday object, pour two fuels into it, and race the rocket you made.")
         {
             level, reset, saveFile, seed, size, fullscreen, headless, fixedDt, play, record, shots, maxSeconds, quiet,
-            scene, workshop, mute, frameLog, renderScale,
+            scene, workshop, mute, frameLog, renderScale, verbose,
         };
 
         ProgramOptions? options = null;
@@ -126,6 +130,7 @@ public static class ProgramCommandLine
             ScreenshotDir = r.GetValue(shots) ?? ".",
             MaxSeconds = r.GetValue(maxSeconds),
             Quiet = r.GetValue(quiet),
+            Verbose = r.GetValue(verbose),
             Scene = r.GetValue(scene) ?? "Level",
             Workshop = r.GetValue(workshop),
             Mute = r.GetValue(mute),
@@ -179,11 +184,13 @@ public static class ProgramCommandLine
     {
         string? text = Single(r);
         if (text is null) return null;
-        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v > 0 && v <= RocketEngine.Time.MaxFrameDelta + 1e-6)
+        // Read as the float it is used as: a double that is tiny enough becomes 0 and the run would never end.
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v >= ProgramOptions.MinFixedDt
+            && v <= RocketEngine.Time.MaxFrameDelta + 1e-6f)
         {
-            return (float)v;
+            return v;
         }
-        r.AddError($"{Option(r)}: expected seconds per frame, more than 0 and at most 1/3, got \"{text}\"");
+        r.AddError($"{Option(r)}: expected seconds per frame, from {ProgramOptions.MinFixedDt.ToString(CultureInfo.InvariantCulture)} to 1/3, got \"{text}\"");
         return null;
     }
 
@@ -200,12 +207,13 @@ public static class ProgramCommandLine
     {
         string? text = Single(r);
         if (text is null) return null;
-        if (!File.Exists(text))
+        switch (RocketEngine.FileKind.Of(text, out string what))
         {
-            r.AddError($"{Option(r)}: cannot read \"{text}\": " + (Directory.Exists(text) ? "a folder, not a file" : "no such file"));
-            return null;
+            case RocketEngine.FileKindOf.RegularFile: return text;
+            case RocketEngine.FileKindOf.Folder: r.AddError($"{Option(r)}: cannot read \"{text}\": a folder, not a file"); return null;
+            case RocketEngine.FileKindOf.Missing: r.AddError($"{Option(r)}: cannot read \"{text}\": no such file"); return null;
+            default: r.AddError($"{Option(r)}: cannot read \"{text}\": {what}, not a regular file"); return null;
         }
-        return text;
     }
 
     /// <summary>A file to write (the save, a recording): refused here rather than failing when the run is over.</summary>

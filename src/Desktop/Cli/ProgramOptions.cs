@@ -7,6 +7,9 @@ public sealed record ProgramOptions
 {
     public const float DefaultFixedDt = 1f / 60f;
 
+    /// <summary>The shortest --fixed-dt: 10,000 frames a game second (a play script of minutes then takes millions of steps).</summary>
+    public const float MinFixedDt = 0.0001f;
+
     /// <summary>The bound on a play script's game time when --max-seconds is not given.</summary>
     public const double DefaultPlaySeconds = 900;
 
@@ -41,6 +44,14 @@ public sealed record ProgramOptions
     public double? MaxSeconds { get; init; }
 
     public bool Quiet { get; init; }
+
+    public bool Verbose { get; init; }
+
+    /// <summary>
+    /// Whether debug log lines go to standard output: never with --quiet; in a window played by hand only with
+    /// --verbose; headless or under a play script always, since those runs are read for them.
+    /// </summary>
+    public bool WritesDebugLines => !Quiet && (Verbose || Headless || PlayFile is not null);
 
     public string Scene { get; init; } = "Level";
 
