@@ -71,6 +71,7 @@ public static class ProgramHost
         }
         else
         {
+            StartWarmUp warmUp = StartWarmUp.Begin(o.Scene);
             var settings = new WindowSettings(o.Size, o.Fullscreen, o.Mute, "Rocket Workshop", o.RenderScale);
             IGameFrontEnd? window = WindowFrontEnd.TryOpen(settings, out string problem);
             if (window is null)
@@ -79,6 +80,7 @@ public static class ProgramHost
                 return ExitCodes.NoWindow;
             }
             frontEnd = window;
+            warmUp.Wait();
         }
 
         using (frontEnd)
