@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Security.Cryptography;
+using System.Text;
 using RocketEngine;
 
 namespace Soak;
@@ -6,7 +8,9 @@ namespace Soak;
 /// <summary>
 /// Consecutive levels of random play in one game. A cleared level raises the saved level, so the reload after it
 /// plays the next one and the run crosses from the rocket race to the pod race and back. A level that has not
-/// ended within <see cref="LevelBoundSeconds"/> of game time is counted as stuck and the scene is reloaded.
+/// ended within <see cref="LevelBoundSeconds"/> of game time is counted as stuck and the scene is reloaded. Each level
+/// prints one line with a hash of the world sampled through it, so two runs with the same seed can be compared level
+/// by level.
 /// </summary>
 public static class SoakRun
 {
@@ -20,6 +24,8 @@ public static class SoakRun
     public const double RacingBoundSeconds = 900;
 
     public const double ProgressSeconds = 20;
+    /// <summary>Frames between two samples of the world's state in a level's hash.</summary>
+    private const int TraceEvery = 30;
 
     public static int Run(int levels, int seed)
     {
@@ -33,6 +39,7 @@ public static class SoakRun
             int slow = 0, crossedNoScreen = 0;
             double longest = 0;
             double gameTime = 0;
+            long frame = 0;
             var warnings = new SortedDictionary<string, int>(StringComparer.Ordinal);
             var troubles = new SortedDictionary<string, int>(StringComparer.Ordinal);
             Console.WriteLine($"memory after level 0: {Megabytes()} MB");
@@ -47,6 +54,7 @@ public static class SoakRun
                 double? crossedAt = null;
                 int furthest = -1;
                 double progressAt = 0;
+                using var trace = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
                 bool Step()
                 {
                     try
@@ -58,6 +66,8 @@ public static class SoakRun
                         exceptions++;
                         if (exceptions <= 5) Console.WriteLine($"level {n} (Level {level}): exception escaped Game.Step: {ex}");
                     }
+                    frame++;
+                    if (frame % TraceEvery == 0) trace.AppendData(Encoding.UTF8.GetBytes(StateHash.Text(game)));
                     levelTime += Worlds.FrameDelta;
                     gameTime += Worlds.FrameDelta;
                     if (crossedAt is null && Diagnosis.PlayerOverTheLine(game)) crossedAt = progressAt = levelTime;
@@ -91,6 +101,9 @@ public static class SoakRun
                     Step();
                 }
 
+                // One line a level, so two runs with the same seed can be diffed to the first level that differs.
+                Console.WriteLine($"level {n} (Level {level}): {(ended ? player.End.ToString().ToLowerInvariant() : "stuck")}, frame {frame}, state {Convert.ToHexStringLower(trace.GetHashAndReset())[..16]}");
+
                 IReadOnlyList<string> all = game.Log.Warnings;
                 for (; warningsSeen < all.Count; warningsSeen++)
                 {
@@ -110,8 +123,8 @@ public static class SoakRun
             foreach ((string kind, int count) in warnings.OrderByDescending(w => w.Value)) Console.WriteLine($"  {count} x {kind}");
             Console.WriteLine($"memory at the end: {Megabytes()} MB");
             Console.WriteLine($"game time {gameTime / 60:0.0} min, wall time {clock.Elapsed.TotalSeconds:0} s");
-            // A stuck level is counted and shown, not failed: a pod that leaves the track with fuel to spare has no
-            // way to end its race (docs/RELIABILITY.md). An exception escaping the step fails the run.
+            // A stuck level is counted and shown, not failed (docs/RELIABILITY.md). An exception escaping the step fails
+            // the run.
             Console.WriteLine($"{levels} levels, {exceptions} exceptions, {stuck} stuck: {(exceptions == 0 ? "ok" : "FAILED")}");
             return exceptions == 0 ? 0 : 1;
         }
