@@ -20,7 +20,8 @@ trap 'chmod -R u+rwX "$work" 2>/dev/null; rm -rf "$work"' EXIT
 cp -r src/Desktop/bin/Release/net10.0 "$work/bin"
 chmod -R a+rX "$work/bin"
 chmod a+rx "$work"
-program=(dotnet "$work/bin/rocket-workshop.dll")
+# Bounded: a run that waits on a pipe or reads an endless file must fail its case, not hang the script.
+program=(timeout 60 dotnet "$work/bin/rocket-workshop.dll")
 # Never the player's own save: the default location is inside the temp folder too.
 export XDG_DATA_HOME="$work/data"
 
@@ -146,6 +147,66 @@ check "unreadable save, sound backup" 0 1 "(unreadable: " --nobody -- "${short[@
 fresh_save; printf '{"Level": 4}' >"$save.bak"; printf 'garbage' >"$save"
 printf 'wait 0.1\nexpect GameController.level == 4\nexpect-saved Level 4\n' >"$work/level.play"
 check "damaged save, sound backup: the game is at its level" 0 1 "progress restored from the backup" -- --headless --quiet --play "$work/level.play" --save-file "$save"
+
+# --- paths the run reads and writes: refused at the start, nothing replaced ---
+# after NAME CONDITION...: one more case, that what is at a path was left as it was.
+after() {
+    local name="$1"; shift
+    if "$@"; then passed=$((passed + 1)); [ "$markdown" -eq 1 ] || echo "PASS $name"
+    else failed=$((failed + 1)); echo "FAIL $name"; fi
+}
+fresh_save
+if [ "$(id -u)" -eq 0 ]; then
+    mknod "$save" c 1 3 # a null device of the script's own
+    check "save is a device" 2 1 "is a device, not a regular file; nothing was changed" -- "${short[@]}" --level 3 --save-file "$save"
+    after "save is a device: still a device" test -c "$save"
+else
+    echo "SKIP save is a device (mknod needs root)"
+fi
+fresh_save; mkfifo "$save"
+check "save is a named pipe" 2 1 "is a named pipe (FIFO), not a regular file; nothing was changed" -- "${short[@]}" --save-file "$save"
+after "save is a named pipe: still a pipe" test -p "$save"
+fresh_save; ln -s /dev/zero "$save"
+check "save is a link to /dev/zero" 2 1 "is a device, not a regular file" -- "${short[@]}" --save-file "$save"
+fresh_save; { printf '{"Level": 3'; head -c 1100000 /dev/zero | tr '\0' ' '; printf '}'; } >"$save"
+check "save over 1 MB, no backup" 0 1 "is damaged (larger than 1 MB); moved to" -- "${short[@]}" --save-file "$save"
+fresh_save; printf '{"Level": 4}' >"$save.bak"; { printf '{"Level": 3'; head -c 1100000 /dev/zero | tr '\0' ' '; printf '}'; } >"$save"
+check "save over 1 MB, sound backup" 0 1 "(larger than 1 MB); moved to" -- --headless --quiet --play "$work/level.play" --save-file "$save"
+long_name="$(printf 's%.0s' $(seq 1 240)).json"
+check "save name too long for its backup's names" 2 1 "the file name is too long (245 bytes; at most 223" -- "${short[@]}" --save-file "$work/save/$long_name"
+ln -sf /dev/zero "$work/zero.play"
+check "--play a link to /dev/zero" 2 1 "--play: cannot read \"\$TMP/zero.play\": a device, not a regular file" -- "${short[@]}" --play "$work/zero.play"
+mkfifo "$work/pipe.play"
+check "--play a named pipe" 2 1 "a named pipe (FIFO), not a regular file" -- "${short[@]}" --play "$work/pipe.play"
+{ printf 'wait 0.1\n'; head -c 11000000 /dev/zero | tr '\0' '#'; } >"$work/huge.play"
+check "--play over 10 MB" 2 1 "cannot read the play script (larger than 10 MB)" -- "${short[@]}" --save-file "$save" --play "$work/huge.play"
+rm -f "$work/huge.play"
+cp "$work/level.play" "$work/kept.play"
+check "--record the play script" 2 1 "--record: \$TMP/kept.play is the play script being played" -- "${short[@]}" --save-file "$save" --play "$work/kept.play" --record "$work/kept.play"
+after "--record the play script: the script is unchanged" cmp -s "$work/level.play" "$work/kept.play"
+fresh_save; printf '{"Level": 4}' >"$save"
+check "--record the save" 2 1 "is the save file or one of its own" -- "${short[@]}" --save-file "$save" --record "$save"
+after "--record the save: the save is unchanged" grep -q '"Level": 4' "$save"
+check "--record in a missing folder" 2 1 "--record: cannot write \$TMP/no/such/rec.play" -- "${short[@]}" --save-file "$save" --record "$work/no/such/rec.play"
+# The recording's folder goes away during the run (removed a second in; 600 s of game time take longer than that).
+mkdir -p "$work/gone"; (sleep 1; rm -rf "$work/gone") &
+check "recording that cannot be written at the end" 2 1 "cannot write the recording \$TMP/gone/rec.play" -- --headless --quiet --max-seconds 600 --save-file "$save" --record "$work/gone/rec.play"
+wait
+check "--screenshot-dir a file" 2 1 "--screenshot-dir: \$TMP/blocker is a file, not a folder" -- "${short[@]}" --save-file "$save" --screenshot-dir "$work/blocker"
+check "--screenshot-dir below a file" 2 1 "cannot be made: \$TMP/blocker is a file" -- "${short[@]}" --save-file "$save" --screenshot-dir "$work/blocker/shots"
+
+# --- values ---
+for dt in 1e-50 1e-44 0.00001; do
+    check "--fixed-dt $dt (0 as a float, or too short)" 2 1 "--fixed-dt: expected seconds per frame, from 0.0001 to 1/3, got \"$dt\"" -- "${short[@]}" --fixed-dt "$dt"
+done
+check "--fixed-dt 0.0001 runs" 0 0 "" -- --headless --quiet --max-seconds 0.05 --save-file "$save" --fixed-dt 0.0001
+for level in 0 -5 -2147483648; do
+    fresh_save; printf '{"Level": %s}' "$level" >"$save"
+    check "saved level $level, no backup" 0 1 "is damaged (\"Level\" is $level, below 1); moved to" -- "${short[@]}" --save-file "$save"
+done
+fresh_save; printf '{"Level": 4}' >"$save.bak"; printf '{"Level": 0}' >"$save"
+check "saved level 0, sound backup" 0 1 "progress restored from the backup" -- --headless --quiet --play "$work/level.play" --save-file "$save"
+check "the save restored from the backup was written back: the next start is quiet" 0 0 "" -- --headless --quiet --play "$work/level.play" --save-file "$save"
 
 if [ "$markdown" -eq 1 ]; then
     echo "| case | arguments | exit | standard error |"

@@ -184,11 +184,13 @@ public static class ProgramCommandLine
     {
         string? text = Single(r);
         if (text is null) return null;
-        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v > 0 && v <= RocketEngine.Time.MaxFrameDelta + 1e-6)
+        // Read as the float it is used as: a double that is tiny enough becomes 0 and the run would never end.
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v >= ProgramOptions.MinFixedDt
+            && v <= RocketEngine.Time.MaxFrameDelta + 1e-6f)
         {
-            return (float)v;
+            return v;
         }
-        r.AddError($"{Option(r)}: expected seconds per frame, more than 0 and at most 1/3, got \"{text}\"");
+        r.AddError($"{Option(r)}: expected seconds per frame, from {ProgramOptions.MinFixedDt.ToString(CultureInfo.InvariantCulture)} to 1/3, got \"{text}\"");
         return null;
     }
 
@@ -205,12 +207,13 @@ public static class ProgramCommandLine
     {
         string? text = Single(r);
         if (text is null) return null;
-        if (!File.Exists(text))
+        switch (RocketEngine.FileKind.Of(text, out string what))
         {
-            r.AddError($"{Option(r)}: cannot read \"{text}\": " + (Directory.Exists(text) ? "a folder, not a file" : "no such file"));
-            return null;
+            case RocketEngine.FileKindOf.RegularFile: return text;
+            case RocketEngine.FileKindOf.Folder: r.AddError($"{Option(r)}: cannot read \"{text}\": a folder, not a file"); return null;
+            case RocketEngine.FileKindOf.Missing: r.AddError($"{Option(r)}: cannot read \"{text}\": no such file"); return null;
+            default: r.AddError($"{Option(r)}: cannot read \"{text}\": {what}, not a regular file"); return null;
         }
-        return text;
     }
 
     /// <summary>A file to write (the save, a recording): refused here rather than failing when the run is over.</summary>

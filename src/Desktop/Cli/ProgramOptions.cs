@@ -7,6 +7,9 @@ public sealed record ProgramOptions
 {
     public const float DefaultFixedDt = 1f / 60f;
 
+    /// <summary>The shortest --fixed-dt: 10,000 frames a game second (a play script of minutes then takes millions of steps).</summary>
+    public const float MinFixedDt = 0.0001f;
+
     /// <summary>The bound on a play script's game time when --max-seconds is not given.</summary>
     public const double DefaultPlaySeconds = 900;
 

@@ -29,6 +29,13 @@ public static class ProgramHost
             }
         }
 
+        string savePath = o.SaveFile ?? SaveLocation.Default();
+        if (PathChecks.Problem(o, savePath) is { } pathProblem)
+        {
+            error.WriteLine("rocket-workshop: " + pathProblem);
+            return ExitCodes.BadInput;
+        }
+
         // A fresh world holds the engine's own scenes (the Sandbox); the game adds its own.
         SceneRegistry known = new Game().Scenes;
         GameScenes.Register(known);
@@ -50,11 +57,11 @@ public static class ProgramHost
         }
         using (frameLog)
         {
-            return RunFrontEnd(o, script, frameLog, output, error);
+            return RunFrontEnd(o, savePath, script, frameLog, output, error);
         }
     }
 
-    private static int RunFrontEnd(ProgramOptions o, PlayScript? script, FrameLog? frameLog, TextWriter output, TextWriter error)
+    private static int RunFrontEnd(ProgramOptions o, string savePath, PlayScript? script, FrameLog? frameLog, TextWriter output, TextWriter error)
     {
         IGameFrontEnd frontEnd;
         if (o.Headless)
@@ -64,6 +71,7 @@ public static class ProgramHost
         }
         else
         {
+            StartWarmUp warmUp = StartWarmUp.Begin(o.Scene);
             var settings = new WindowSettings(o.Size, o.Fullscreen, o.Mute, "Rocket Workshop", o.RenderScale);
             IGameFrontEnd? window = WindowFrontEnd.TryOpen(settings, out string problem);
             if (window is null)
@@ -72,17 +80,18 @@ public static class ProgramHost
                 return ExitCodes.NoWindow;
             }
             frontEnd = window;
+            warmUp.Wait();
         }
 
         using (frontEnd)
         {
-            return RunWorld(o, script, frontEnd, frameLog, output, error);
+            return RunWorld(o, savePath, script, frontEnd, frameLog, output, error);
         }
     }
 
-    private static int RunWorld(ProgramOptions o, PlayScript? script, IGameFrontEnd frontEnd, FrameLog? frameLog, TextWriter output, TextWriter error)
+    private static int RunWorld(ProgramOptions o, string savePath, PlayScript? script, IGameFrontEnd frontEnd, FrameLog? frameLog, TextWriter output, TextWriter error)
     {
-        FileSavedInts saved = SaveStore.Open(o.SaveFile ?? SaveLocation.Default(), error);
+        FileSavedInts saved = SaveStore.Open(savePath, error);
         if (o.ResetProgress)
         {
             foreach (string key in saved.All.Keys.ToList()) saved.Delete(key);
@@ -129,7 +138,8 @@ public static class ProgramHost
         };
 
         int code = loop.Run();
-        if (recorder is not null) WriteRecording(recorder, loop.Clock, o, seed, startLevel, error);
+        // A recording that could not be kept fails the run: what it was asked for is lost.
+        if (recorder is not null && !WriteRecording(recorder, loop.Clock, o, seed, startLevel, error) && code == ExitCodes.Ok) return ExitCodes.BadInput;
         return code;
     }
 
@@ -149,7 +159,7 @@ public static class ProgramHost
         }
     }
 
-    private static void WriteRecording(PlayRecorder recorder, double clock, ProgramOptions o, int seed, int startLevel, TextWriter error)
+    private static bool WriteRecording(PlayRecorder recorder, double clock, ProgramOptions o, int seed, int startLevel, TextWriter error)
     {
         string dt = o.FixedDt.ToString("0.########", CultureInfo.InvariantCulture);
         string header = $"recorded by rocket-workshop at {DateTime.Now:yyyy-MM-dd HH:mm}\n"
@@ -157,10 +167,12 @@ public static class ProgramHost
         try
         {
             File.WriteAllText(o.RecordFile!, recorder.ToScript(clock, header));
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             error.WriteLine($"rocket-workshop: cannot write the recording {o.RecordFile} ({ex.Message})");
+            return false;
         }
     }
 }

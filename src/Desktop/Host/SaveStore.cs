@@ -1,4 +1,5 @@
 using RocketEngine;
+using RocketWorkshop;
 
 namespace RocketWorkshop.Desktop.Host;
 
@@ -20,7 +21,7 @@ public static class SaveStore
             // A failed write was already announced above; say it once.
             if (toldUnwritable && store is { CanPersist: false }) return;
             error.WriteLine("rocket-workshop: " + message);
-        });
+        }, SavedLevel.Problem);
         return store;
     }
 

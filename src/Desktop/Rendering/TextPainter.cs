@@ -24,21 +24,19 @@ internal sealed class TextPainter : IDisposable
     private readonly Vector2[] _ring8 = Ring(8);
     private readonly Vector2[] _ring12 = Ring(12);
 
-    public TextPainter()
+    /// <summary>Starts rendering the font's glyphs on another thread (before the window opens); hand it to the constructor.</summary>
+    public static FontAtlasJob BeginLoad() => FontAtlasJob.Begin(LoadSize, Codepoints());
+
+    /// <param name="pending">The font's glyphs from <see cref="BeginLoad"/>; the GL context must be up.</param>
+    public TextPainter(FontAtlasJob pending)
     {
-        string? path = FontLocator.Find();
-        FontPath = path;
-        if (path is not null)
+        if (pending.TryTake(out Font font, out string? path))
         {
-            int[] codepoints = Codepoints();
-            Font font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font))
-            {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                _font = font;
-                _ownsFont = true;
-            }
+            if (font.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            _font = font;
+            _ownsFont = true;
+            FontPath = path;
         }
         if (!_ownsFont)
         {

@@ -14,21 +14,26 @@ namespace RocketWorkshop.Desktop.Rendering;
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
-    private readonly TextPainter _text = new();
+    private readonly TextPainter _text;
     private readonly LabelCache _labels;
     private readonly Action _restoreClip;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Rectangle> _clips = new();
     private UiSpace _space;
 
-    public UiRenderer()
+    /// <param name="font">The UI font, started with <see cref="BeginFontLoad"/>.</param>
+    internal UiRenderer(FontAtlasJob font)
     {
+        _text = new TextPainter(font);
         _labels = new LabelCache(_text);
         _restoreClip = RestoreClip;
     }
 
     /// <summary>Label pictures drawn so far (a label is drawn again only when it changes).</summary>
     public int LabelRenders => _labels.Renders;
+
+    /// <summary>Starts loading the UI font on another thread; call before the window opens, hand it to the constructor.</summary>
+    internal static FontAtlasJob BeginFontLoad() => TextPainter.BeginLoad();
 
     /// <summary>The TrueType font in use, or null for raylib's built-in font.</summary>
     public string? FontPath => _text.FontPath;

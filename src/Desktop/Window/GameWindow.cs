@@ -40,6 +40,8 @@ public sealed class GameWindow : IDisposable
         bool fullscreen = false, int targetFps = 60, RenderScale? renderScale = null)
     {
         if (!DisplayCheck.TryOpen(out DisplayConnection? display, out problem)) return null;
+        // The font's glyphs are rendered while the window and its GL context come up.
+        FontAtlasJob font = UiRenderer.BeginFontLoad();
         using (display)
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -51,11 +53,11 @@ public sealed class GameWindow : IDisposable
                 problem = "the window or its OpenGL context did not come up (see raylib's warning above).";
                 return null;
             }
-            return new GameWindow(title, width, height, fullscreen, targetFps, renderScale ?? RenderScale.Auto);
+            return new GameWindow(title, width, height, fullscreen, targetFps, renderScale ?? RenderScale.Auto, font);
         }
     }
 
-    private GameWindow(string title, int width, int height, bool fullscreen, int targetFps, RenderScale renderScale)
+    private GameWindow(string title, int width, int height, bool fullscreen, int targetFps, RenderScale renderScale, FontAtlasJob font)
     {
         _mouseHook = MouseButtonHook.TryInstall();
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -70,7 +72,7 @@ public sealed class GameWindow : IDisposable
         RenderScale = renderScale;
         Title = title;
         _scene = new SceneRenderer();
-        _ui = new UiRenderer();
+        _ui = new UiRenderer(font);
         if (fullscreen) ToggleFullscreen();
     }
 

@@ -13,13 +13,17 @@ public sealed class PlayScript
 
     public IReadOnlyList<PlayCommand> Commands { get; }
 
+    /// <summary>The largest play script read: far more than any script a person writes or a session records.</summary>
+    public const int MaxBytes = 10 << 20;
+
     /// <summary>Reads and parses a whole file; any unreadable file or bad line throws <see cref="PlayScriptException"/>.</summary>
     public static PlayScript Load(string path)
     {
         string text;
         try
         {
-            text = System.IO.File.ReadAllText(path);
+            text = LimitedFile.ReadText(path, MaxBytes)
+                ?? throw new PlayScriptException(path, 0, $"cannot read the play script (larger than {LimitedFile.Describe(MaxBytes)})");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

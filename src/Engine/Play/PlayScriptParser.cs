@@ -229,10 +229,15 @@ public static class PlayScriptParser
         {
             throw l.Error($"{verb}: the right side of in must be a Type.member list or a \"string\", got {right}");
         }
-        if ((op is CompareOp.Less or CompareOp.LessOrEqual or CompareOp.Greater or CompareOp.GreaterOrEqual)
-            && (value.Kind is ValueKind.Bool or ValueKind.Null))
+        bool ordering = op is CompareOp.Less or CompareOp.LessOrEqual or CompareOp.Greater or CompareOp.GreaterOrEqual;
+        if (ordering && (value.Kind is ValueKind.Bool or ValueKind.Null))
         {
             throw l.Error($"{verb}: {right} cannot be ordered; use == or !=");
+        }
+        // Only numbers are ordered: a member ordered against a text would be compared letter by letter.
+        if (ordering && value.Kind == ValueKind.String)
+        {
+            throw l.Error($"{verb}: a \"string\" cannot be ordered (only numbers can); use ==, != or in, got {right}");
         }
         return new ComparisonCondition(text, target, path, op, value);
     }

@@ -47,6 +47,11 @@ public static class PlayValues
         {
             order = Math.Abs(a - b) <= Tolerance ? 0 : a.CompareTo(b);
         }
+        else if (TryNumber(left, out _) || TryNumber(right, out _))
+        {
+            problem = $"{Format(left)} and {Format(right)} cannot be ordered";
+            return false;
+        }
         else if (right is string rs && TextOf(left) is { } ls)
         {
             order = string.CompareOrdinal(ls, rs);

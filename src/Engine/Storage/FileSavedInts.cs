@@ -10,17 +10,30 @@ namespace RocketEngine;
 /// </summary>
 public sealed class FileSavedInts : SavedInts
 {
+    /// <summary>A save holds a few small numbers; a bigger file is not one (and is not read into memory whole).</summary>
+    public const int MaxBytes = 1 << 20;
+
+    /// <summary>The longest addition to the save's file name: the name a damaged save is moved to.</summary>
+    public const int LongestSuffix = 32;
+
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly Action<string> _warn;
+    private readonly Func<string, int, string?> _check;
     private bool _writeFailedReported;
+
+    /// <summary>Something that is not a file is in the save's place: it is never replaced.</summary>
+    private bool _leftAlone;
 
     /// <summary>True while the file at <see cref="Path"/> holds what this store last read or wrote.</summary>
     private bool _saveIsSound;
 
-    public FileSavedInts(string path, Action<string>? warn = null)
+    /// <param name="check">The problem with a saved value (say "\"Level\" is 0, below 1"), or null when it is sound; a
+    /// file holding a value with a problem is damaged.</param>
+    public FileSavedInts(string path, Action<string>? warn = null, Func<string, int, string?>? check = null)
     {
         Path = System.IO.Path.GetFullPath(path);
         _warn = warn ?? (_ => { });
+        _check = check ?? ((_, _) => null);
         Load();
     }
 
@@ -62,7 +75,16 @@ public sealed class FileSavedInts : SavedInts
             {
                 Fill(fromBackup);
                 _warn($"save file {Path} is missing; progress restored from the backup");
+                Write();
             }
+            return;
+        }
+        if (FileKind.Of(Path, out string what) == FileKindOf.Other)
+        {
+            // A device or a pipe is never read, moved or replaced (the program refuses one before it gets here).
+            CanPersist = false;
+            _leftAlone = true;
+            _warn($"save file {Path} is {what}, left as it is; starting from level 1; progress will not be kept");
             return;
         }
         ReadResult result = TryRead(Path, out Dictionary<string, int> values, out string? problem);
@@ -76,8 +98,15 @@ public sealed class FileSavedInts : SavedInts
         {
             // Nothing of the save reached the disk (a power cut right after it was created): there is nothing to
             // keep, and the backup holds the save before it, as after any interrupted write.
-            if (TryReadBackup(out Dictionary<string, int> fromBackup)) Fill(fromBackup);
-            else _warn($"save file {Path} is empty; starting from level 1");
+            if (TryReadBackup(out Dictionary<string, int> fromBackup))
+            {
+                Fill(fromBackup);
+                Write();
+            }
+            else
+            {
+                _warn($"save file {Path} is empty; starting from level 1");
+            }
             return;
         }
         SetAside(problem!);
@@ -116,11 +145,13 @@ public sealed class FileSavedInts : SavedInts
     {
         string aside = AsideName();
         string where;
+        bool moved = false;
         try
         {
             if (Directory.Exists(Path)) Directory.Move(Path, aside); // only ever an empty folder
             else File.Move(Path, aside);
             where = "moved to " + aside;
+            moved = true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -130,6 +161,9 @@ public sealed class FileSavedInts : SavedInts
         {
             Fill(backup);
             _warn($"save file {Path} is damaged ({problem}); {where}; progress restored from the backup");
+            // Written back at once, so the next start finds a sound save and says nothing (never over a damaged
+            // save that is still there: it is kept for a look).
+            if (moved) Write();
         }
         else
         {
@@ -148,7 +182,7 @@ public sealed class FileSavedInts : SavedInts
     private bool TryReadBackup(out Dictionary<string, int> values)
     {
         values = new Dictionary<string, int>(StringComparer.Ordinal);
-        return File.Exists(BackupPath) && TryRead(BackupPath, out values, out _) == ReadResult.Sound;
+        return FileKind.Of(BackupPath) == FileKindOf.RegularFile && TryRead(BackupPath, out values, out _) == ReadResult.Sound;
     }
 
     private void Fill(Dictionary<string, int> values)
@@ -158,13 +192,18 @@ public sealed class FileSavedInts : SavedInts
 
     private enum ReadResult { Sound, Empty, Damaged }
 
-    private static ReadResult TryRead(string path, out Dictionary<string, int> values, out string? problem)
+    private ReadResult TryRead(string path, out Dictionary<string, int> values, out string? problem)
     {
         values = new Dictionary<string, int>(StringComparer.Ordinal);
         problem = null;
         try
         {
-            string text = File.ReadAllText(path);
+            string? text = LimitedFile.ReadText(path, MaxBytes);
+            if (text is null)
+            {
+                problem = "larger than " + LimitedFile.Describe(MaxBytes);
+                return ReadResult.Damaged;
+            }
             // A file whose data never reached the disk reads as nothing, or as zero bytes.
             if (text.AsSpan().Trim(" \t\r\n\0").IsEmpty) return ReadResult.Empty;
             using JsonDocument doc = JsonDocument.Parse(text);
@@ -178,6 +217,11 @@ public sealed class FileSavedInts : SavedInts
                 if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v))
                 {
                     problem = $"\"{p.Name}\" is not a whole number";
+                    return ReadResult.Damaged;
+                }
+                if (_check(p.Name, v) is { } unsound)
+                {
+                    problem = unsound;
                     return ReadResult.Damaged;
                 }
                 values[p.Name] = v;
@@ -198,6 +242,7 @@ public sealed class FileSavedInts : SavedInts
 
     private void Write()
     {
+        if (_leftAlone) return;
         try
         {
             string? dir = System.IO.Path.GetDirectoryName(Path);

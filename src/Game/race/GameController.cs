@@ -15,7 +15,7 @@ public class GameController : Script
 
     public void levelcleared()
     {
-        level += 1;
+        level = SavedLevel.After(level);
         Saved.Set("Level", level);
     }
 }

@@ -98,6 +98,17 @@ public class ConditionTests
         Assert.True(ConditionEvaluator.Evaluate(game.Scene, c).Holds);
     }
 
+    [Theory]
+    [InlineData("Probe.Level < Probe.Word")]
+    [InlineData("Probe.Word >= Probe.Count")]
+    public void A_number_is_not_ordered_against_a_text_member(string condition)
+    {
+        Game game = World(out _, out _);
+        ConditionResult r = ConditionEvaluator.Evaluate(game.Scene, PlayFixture.Condition(condition));
+        Assert.False(r.Holds);
+        Assert.Contains("cannot be ordered", r.Actual);
+    }
+
     [Fact]
     public void Values_that_cannot_be_ordered_give_the_reason_as_the_actual_value()
     {

@@ -64,6 +64,8 @@ public class PlayScriptParserTests
     [InlineData("expect Foo.bar == nothing", "expected a number, a \"string\", true, false, null or Type.member as the value, got nothing")]
     [InlineData("expect Foo.bar in 3", "the right side of in must be")]
     [InlineData("expect Foo.bar < true", "cannot be ordered")]
+    [InlineData("expect GameController.level < \"a\"", "a \"string\" cannot be ordered (only numbers can)")]
+    [InlineData("wait-until Foo.bar >= \"10\"", "a \"string\" cannot be ordered")]
     [InlineData("wait-until \"Winscreen\" shown", "got shown")]
     [InlineData("expect-saved Level two", "expect-saved VALUE must be a whole number, got two")]
     [InlineData("print Foo", "expected Type.member")]

@@ -29,7 +29,7 @@ public sealed class DamagedSaveTests : IDisposable
     public static TheoryData<string, bool> Cases()
     {
         var data = new TheoryData<string, bool>();
-        foreach (string kind in new[] { "damaged", "truncated", "wrong-typed", "not an object", "an empty folder" })
+        foreach (string kind in new[] { "damaged", "truncated", "wrong-typed", "not an object", "an empty folder", "over 1 MB", "level 0", "level -5", "level -2147483648" })
         {
             data.Add(kind, true);
             data.Add(kind, false);
@@ -152,6 +152,10 @@ public sealed class DamagedSaveTests : IDisposable
             case "truncated": File.WriteAllText(SavePath, "{\n  \"Level\": 3,\n  \"swip"); break;
             case "wrong-typed": File.WriteAllText(SavePath, "{\"Level\": \"three\"}"); break;
             case "not an object": File.WriteAllText(SavePath, "[3]"); break;
+            case "over 1 MB": File.WriteAllText(SavePath, "{\"Level\": 3" + new string(' ', FileSavedInts.MaxBytes) + "}"); break;
+            case "level 0": File.WriteAllText(SavePath, "{\"Level\": 0}"); break;
+            case "level -5": File.WriteAllText(SavePath, "{\"Level\": -5}"); break;
+            case "level -2147483648": File.WriteAllText(SavePath, "{\"Level\": -2147483648}"); break;
             case "an empty folder":
                 File.Delete(SavePath);
                 Directory.CreateDirectory(SavePath);
@@ -160,10 +164,13 @@ public sealed class DamagedSaveTests : IDisposable
         }
     }
 
+    /// <summary>The game's rule for its saved level, as the program passes it to the store.</summary>
+    private static string? LevelAtLeastOne(string key, int value) => key == "Level" && value < 1 ? $"\"Level\" is {value}, below 1" : null;
+
     private void AssertRecovered(bool withBackup)
     {
         var warnings = new List<string>();
-        var store = new FileSavedInts(SavePath, warnings.Add);
+        var store = new FileSavedInts(SavePath, warnings.Add, LevelAtLeastOne);
 
         string warning = Assert.Single(warnings);
         Assert.DoesNotContain('\n', warning);
@@ -171,14 +178,24 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.EndsWith(withBackup ? "; progress restored from the backup" : "; starting from level 1", warning);
         Assert.Equal(withBackup ? 2 : 1, StartLevel(store));
 
-        // Moved aside whole, under the name the warning gives, and the save's place is free again.
+        // Moved aside whole, under the name the warning gives; the progress restored from the backup is written back
+        // at once, so the next start finds a sound save and says nothing; without a backup the save's place is free.
         string aside = Assert.Single(Directory.GetFileSystemEntries(_dir, "save.json.damaged-*"));
         Assert.Contains("moved to " + aside + ";", warning);
-        Assert.False(Path.Exists(SavePath));
+        if (withBackup)
+        {
+            var atNextStart = new List<string>();
+            Assert.Equal(2, new FileSavedInts(SavePath, atNextStart.Add, LevelAtLeastOne).Get("Level"));
+            Assert.Empty(atNextStart);
+        }
+        else
+        {
+            Assert.False(Path.Exists(SavePath));
+        }
 
         store.Set("Level", 4);
         var warningsAgain = new List<string>();
-        Assert.Equal(4, new FileSavedInts(SavePath, warningsAgain.Add).Get("Level"));
+        Assert.Equal(4, new FileSavedInts(SavePath, warningsAgain.Add, LevelAtLeastOne).Get("Level"));
         Assert.Empty(warningsAgain);
         Assert.True(store.CanPersist);
     }

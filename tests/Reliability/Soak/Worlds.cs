@@ -11,7 +11,7 @@ public static class Worlds
     public static Game Create(string saveFolder, int seed, int? level)
     {
         Directory.CreateDirectory(saveFolder);
-        var saved = new FileSavedInts(Path.Combine(saveFolder, "save.json"), message => Console.Error.WriteLine("save: " + message));
+        var saved = new FileSavedInts(Path.Combine(saveFolder, "save.json"), message => Console.Error.WriteLine("save: " + message), SavedLevel.Problem);
         if (level is int l) saved.Set("Level", l);
         var game = new Game(saved, seed) { Viewport = Viewport.Reference };
         GameScenes.Register(game.Scenes);

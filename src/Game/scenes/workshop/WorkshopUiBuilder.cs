@@ -26,8 +26,9 @@ public static class WorkshopUiBuilder
     public const float GaugeBottomValue = 1.3f;
     public const float GaugeTopValue = -0.1f;
 
-    private static readonly Vector2 GaugeCentre = new(120f, 960f + 40f);
-    private static readonly Vector2 GaugeSize = new(66f, 720f);
+    // Low on the left, clear of the pegboard behind the bench.
+    private static readonly Vector2 GaugeCentre = new(110f, 1170f);
+    private static readonly Vector2 GaugeSize = new(70f, 540f);
     private static readonly Vector2 HintCentre = new(540f, 1690f);
 
     public sealed record Ui(SceneObject Root, FillGauge Gauge, Label Comment, SceneObject Done);
@@ -52,8 +53,18 @@ public static class WorkshopUiBuilder
         track.OutlineWidth = 5f;
         SceneObject bar = track.SceneObject;
 
-        Image band = UiKit.Panel(bar, "GoodBand", Anchor.Center, Vector2.Zero, Vector2.Zero, Palette.Good.WithAlpha(0.9f), 10f);
-        UiKit.Text(band.SceneObject, "BandLabel", "STOP", 40f, Anchor.Right, new Vector2(78f, 0f), new Vector2(140f, 60f), Palette.Good);
+        // The tube's content rises from the bottom as the tool fills.
+        Image tubeFill = UiKit.Panel(bar, "TubeFill", Anchor.Center, Vector2.Zero, GaugeSize, Palette.Water, 33f);
+        tubeFill.SceneObject.GetComponent<UIRect>()!.Stretch();
+        tubeFill.FillDirection = FillDirection.Vertical;
+        tubeFill.FillAmount = 0f;
+
+        Image band = UiKit.Panel(bar, "GoodBand", Anchor.Center, Vector2.Zero, Vector2.Zero, Palette.Good.WithAlpha(0.85f), 10f);
+        // "STOP" on a pill that rides on the band, beside the tube.
+        Image pill = UiKit.Panel(band.SceneObject, "StopPill", Anchor.Right, new Vector2(88f, 0f), new Vector2(150f, 64f), Palette.Good, 32f);
+        pill.OutlineColor = Palette.White;
+        pill.OutlineWidth = 4f;
+        UiKit.Text(pill.SceneObject, "BandLabel", "STOP", 40f, Anchor.Center, Vector2.Zero, new Vector2(140f, 60f), Palette.White);
 
         Image marker = UiKit.Panel(bar, "Marker", Anchor.Center, Vector2.Zero, new Vector2(112f, 22f), Palette.Yellow, 11f);
         marker.OutlineColor = Palette.TextOutline;
@@ -77,6 +88,7 @@ public static class WorkshopUiBuilder
         gauge.bar = bar.GetComponent<UIRect>();
         gauge.band = band.SceneObject.GetComponent<UIRect>();
         gauge.marker = marker.SceneObject.GetComponent<UIRect>();
+        gauge.tubeFill = tubeFill;
         gauge.valueAtBottom = GaugeBottomValue;
         gauge.valueAtTop = GaugeTopValue;
         return gauge;
