@@ -80,6 +80,8 @@ public static class WorkshopToolsBuilder
         // The solid parts around the shell (wheels, hose, stem, brim, cap), in the same frame.
         SceneObject details = kit.Empty(tool, "Details", Vector3.Zero);
         ToolModels.BuildDetails(kit, details, name);
+        BoundingBox b = bodyMesh.Bounds;
+        BlobShadows.Under(kit, tool, new Vector3(b.Center.X, b.Min.Y, b.Center.Z), b.Size.X * 0.8f, b.Size.Z * 0.8f);
         return tool;
     }
 
