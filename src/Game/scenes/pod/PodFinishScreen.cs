@@ -24,7 +24,7 @@ public static class PodFinishScreen
         finish.targetobj = target;
         finish.positionbar = positionBar;
 
-        SceneObject cameraObject = kit.Empty(root, "FinishCamera", new Vector3(0f, 2.8f, -9.4f), new Vector3(9f, 0f, 0f));
+        SceneObject cameraObject = kit.Empty(root, "FinishCamera", new Vector3(0f, 2.2f, -7.2f), new Vector3(9f, 0f, 0f));
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         // Out of fuel, the finish screen comes up while the pod camera is still live: this one must win.
@@ -37,10 +37,8 @@ public static class PodFinishScreen
         SceneObject[] figures = new SceneObject[3];
         for (int i = 0; i < figures.Length; i++)
         {
-            figures[i] = CharacterModels.Build(kit, root, (i + 1) % CharacterModels.Names.Length);
-            figures[i].Name = "Position" + (i + 1) + "Player";
+            figures[i] = PodiumFigures.Build(kit, root, (i + 1) % CharacterModels.Names.Length, "Position" + (i + 1) + "Player");
             figures[i].Transform.Position = places[i].Transform.Position;
-            BlobShadows.UnderModel(kit, figures[i], figures[i], 0.75f);
         }
         finish.position1Player = figures[0];
         finish.position2Player = figures[1];
@@ -76,7 +74,8 @@ public static class PodFinishScreen
         finish.coins = FinishUi.Header(canvas);
         SceneObject overView = FinishUi.OverView(canvas);
         FinishUi.Numerals(kit, overView, podium);
-        FinishUi.YouTag(overView, "YouTag", finish.youText!.Transform, Vector3.Zero);
+        // The marker's spot is well over the figure's head; the tag's foot comes down to just above it.
+        FinishUi.YouTag(overView, "YouTag", finish.youText!.Transform, new Vector3(0f, -0.95f, 0f));
 
         finish.Winscreen = FinishUi.Result(canvas, "Winscreen", "You win!", Palette.Yellow, "WinscreenButton", "Next level",
             finish, nameof(FinishScreenController_Pod.levelcleared), Palette.Green).Panel;

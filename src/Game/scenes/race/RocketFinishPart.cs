@@ -19,8 +19,8 @@ internal static class RocketFinishPart
     /// <summary>A little above a podium figure's head, from its feet.</summary>
     private const float HeadHeight = 1.05f;
 
-    /// <summary>Podium figures wear one shape; the finish dresses the player's figure in the chosen character's look.</summary>
-    private const int FigureCharacter = 1;
+    /// <summary>The riders on the steps; the player's step shows the chosen rider instead.</summary>
+    private static readonly int[] FigureCharacters = { 1, 2, 3 };
 
     public sealed record Parts(SceneObject Root, FinishScreenCamera Finish, Button NextLevel, Button Retry);
 
@@ -43,9 +43,7 @@ internal static class RocketFinishPart
             spots[i] = i < 2
                 ? kit.Empty(stage, "Position" + (i + 1), local + SpotOffset, new Vector3(10f, 0f, 0f))
                 : kit.Empty(stage, "Position3", WholePodiumSpot, new Vector3(10f, 0f, 0f));
-            figures[i] = CharacterModels.Build(kit, place, FigureCharacter);
-            figures[i].Name = "Figure" + (i + 1);
-            BlobShadows.UnderModel(kit, figures[i], figures[i], 0.75f);
+            figures[i] = PodiumFigures.Build(kit, place, FigureCharacters[i], "Figure" + (i + 1));
         }
 
         // Two bursts behind the podium's ends: the pieces rain down around the figures and behind them, never over a face.
