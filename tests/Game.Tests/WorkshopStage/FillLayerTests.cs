@@ -11,7 +11,7 @@ public class FillLayerTests
     private static MeshRenderer Volume(SceneObject layer, string fuel)
         => Enumerable.Range(0, layer.ChildCount).Select(layer.GetChild).Single(c => c.Name == fuel).GetComponent<MeshRenderer>()!;
 
-    private static float Filled(MeshRenderer r) => LiquidLevel.FilledFraction(r.Material);
+    private static float Filled(Renderer r) => LiquidLevel.FilledFraction(r.Material);
 
     [Theory]
     [InlineData("Cannon", "Soda", "Spray")]
@@ -48,6 +48,15 @@ public class FillLayerTests
         w.Step();
         Assert.Equal(firstLevel, layer.firstPour.Material.GetFloat("_FillAmount"));
         Assert.True(Filled(layer.volume) > Filled(layer.firstPour) + 0.05f);
+        SkinnedMeshRenderer fillModel = shown.GetChild(2).GetComponent<SkinnedMeshRenderer>()!;
+        Assert.False(fillModel.Enabled);
+
+        // Mixing hides the layers: the tool then holds one liquid, the fill model in the colour the pours blended.
+        w.Release();
+        w.Step(2);
+        Assert.False(shown.GetChild(1).ActiveSelf);
+        Assert.True(fillModel.Enabled);
+        Assert.True(Filled(fillModel) > 0.5f);
     }
 
     [Theory]

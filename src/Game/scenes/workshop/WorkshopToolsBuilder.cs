@@ -63,10 +63,14 @@ public static class WorkshopToolsBuilder
         var liquidRenderer = liquid.AddComponent<SkinnedMeshRenderer>();
         liquidRenderer.Mesh = liquidMesh;
         liquidRenderer.SharedMaterial = LiquidMaterial(name, fill);
-        // It holds the fill value and sways; the fill layers draw the fuel it holds.
+        // It holds the fill value and sways; the fill layers draw the fuel it holds, and it shows only as they mix.
         liquidRenderer.Enabled = false;
         liquid.AddComponent<Rocket_model_Pouring>();
         liquid.AddComponent<Wobble>();
+        MixedFill mixed = liquid.AddComponent<MixedFill>();
+        mixed.liquid = liquidRenderer;
+        mixed.firstLayer = layer1;
+        mixed.secondLayer = layer2;
 
         SceneObject body = kit.Empty(tool, "Body", Vector3.Zero);
         var bodyRenderer = body.AddComponent<SkinnedMeshRenderer>();
@@ -150,7 +154,7 @@ public static class WorkshopToolsBuilder
     }
 
     /// <summary>Each fuel's colour in the tool, as its stream falls: a dry-ice fill would be a white mist.</summary>
-    public static Color FuelColor(string material) => material switch
+    private static Color FuelColor(string material) => material switch
     {
         "Gun_Powder" => new Color(0.27f, 0.27f, 0.3f),
         "DryIce" => new Color(0.94f, 0.97f, 1f, 0.55f),
