@@ -57,6 +57,31 @@ public class PodRecoveryTests
     }
 
     [Fact]
+    public void A_racer_that_keeps_moving_but_passes_no_waypoint_for_six_seconds_is_put_back_too()
+    {
+        _w.PerfectPodTap();
+        _w.Run(2.5f);
+        SceneObject pod = Racer("PlayerPod");
+        TrackRecovery recovery = pod.GetComponent<TrackRecovery>()!;
+        Rigidbody body = pod.GetComponent<Rigidbody>()!;
+        int passed = pod.GetComponent<TrackPoint>()!.activeWaypointIndex;
+
+        // Scraping to and fro across the track, never slow and never backwards along it.
+        body.IsKinematic = true;
+        float held = 0f;
+        while (recovery.Recoveries == 0 && held < 8f)
+        {
+            body.Velocity = pod.Transform.Right * (MathF.Sin(held * 3f) > 0f ? 5f : -5f);
+            _w.Step();
+            held += LevelWorld.Frame;
+        }
+        body.IsKinematic = false;
+        // Six seconds from the last waypoint it passed, which was a moment before the scraping began.
+        Assert.InRange(held, 5f, 6.05f);
+        Assert.True(Vector3.Distance(pod.Transform.Position, Chain[passed].Position) < 1f);
+    }
+
+    [Fact]
     public void Turned_round_after_the_start_the_player_crosses_the_line_backwards_without_finishing_and_is_put_back_facing_forward()
     {
         _w.PerfectPodTap();

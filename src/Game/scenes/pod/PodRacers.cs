@@ -41,6 +41,18 @@ public static class PodRacers
 
     public const float PlayerGridDistance = 32f;
 
+    /// <summary>
+    /// The player pod's drive force until the start tap sets 80, 90 or 100; a tap that misses every band keeps it. At
+    /// the default 17 a missed start crawled round at 7 m/s for minutes; at this it races on at about 24, well behind.
+    /// </summary>
+    public const float MissedStartDrive = 60f;
+
+    /// <summary>
+    /// The pod's drag term per unit of speed (drive force ÷ terminal velocity at the first frame): the default pod's
+    /// 17 ÷ 100, which the start's drive forces and the bots are tuned against (a 4x start tops out at about 40.5).
+    /// </summary>
+    public const float StartDrag = 0.17f;
+
     /// <summary>"PlayerPod": the player's hover pod with its driver, exhaust flames and progress tracker.</summary>
     public static (SceneObject Pod, VehicleMovement Movement, PlayerInput Input, TrackPoint Progress) Player(
         ModelKit kit, SceneObject parent, PodTrackLayout layout)
@@ -49,6 +61,8 @@ public static class PodRacers
         PlayerInput input = pod.AddComponent<PlayerInput>();
         VehicleMovement movement = pod.AddComponent<VehicleMovement>();
         Hover(movement, pod);
+        movement.driveForce = MissedStartDrive;
+        movement.terminalVelocity = MissedStartDrive / StartDrag;
         input.leftparticleeffect = pod.FindDescendant("ExhaustL");
         input.rightparticleeffect = pod.FindDescendant("ExhaustR");
         TrackPoint progress = pod.AddComponent<TrackPoint>();
