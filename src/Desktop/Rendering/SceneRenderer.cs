@@ -11,7 +11,7 @@ namespace RocketWorkshop.Desktop.Rendering;
 
 /// <summary>
 /// Draws a scene from its active camera: the sky, opaque meshes, lines, transparent meshes back to front,
-/// then particles. Material properties read: "_Color" (lit, unlit); "_Tint", "_TopColor", "_FillAmount",
+/// then particles. Material properties read: "_Color" (lit, unlit, shadow); "_Tint", "_TopColor", "_FillAmount",
 /// "_FillEmpty", "_FillFull", "_WobbleX", "_WobbleZ" (liquid); "_TopColorA", "_BottomColorA", "_TopColorB",
 /// "_BottomColorB", "_Blend" (sky). A skinned renderer's weight 0 swells its mesh.
 /// </summary>
@@ -32,7 +32,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly ShaderProgram _unlit;
     private readonly ShaderProgram _liquid;
     private readonly ShaderProgram _sky;
-    private readonly MeshUniforms _litU, _unlitU, _liquidU;
+    private readonly ShaderProgram _shadow;
+    private readonly MeshUniforms _litU, _unlitU, _liquidU, _shadowU;
     private readonly SkyUniforms _skyU;
     private readonly BillboardPainter _billboards = new();
 
@@ -53,9 +54,11 @@ public sealed class SceneRenderer : IDisposable
         _unlit = new ShaderProgram("unlit", ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
         _liquid = new ShaderProgram("liquid", ShaderSources.MeshVertex, ShaderSources.LiquidFragment);
         _sky = new ShaderProgram("sky", ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+        _shadow = new ShaderProgram("shadow", ShaderSources.ShadowVertex, ShaderSources.ShadowFragment);
         _litU = new MeshUniforms(_lit);
         _unlitU = new MeshUniforms(_unlit);
         _liquidU = new MeshUniforms(_liquid);
+        _shadowU = new MeshUniforms(_shadow);
         _skyU = new SkyUniforms(_sky);
     }
 
@@ -171,6 +174,7 @@ public sealed class SceneRenderer : IDisposable
 
     private static bool IsTransparent(Material m)
     {
+        if (m.Shader == ShaderKind.Shadow) return true;
         if (m.Shader == ShaderKind.Liquid) return LiquidTint(m).A < 0.999f;
         return m.Color.A < 0.999f;
     }
@@ -211,6 +215,12 @@ public sealed class SceneRenderer : IDisposable
                 twoSided = true;
                 break;
             }
+            case ShaderKind.Shadow:
+                program = _shadow;
+                u = _shadowU;
+                program.Set(u.BaseColor, (m?.Color ?? Color.Black).Rgba());
+                twoSided = true;
+                break;
             case ShaderKind.Lit:
                 program = _lit;
                 u = _litU;
@@ -263,6 +273,7 @@ public sealed class SceneRenderer : IDisposable
         SetFrame(_lit, _litU, lightDir, lightColor, ambient, camPos, fog);
         SetFrame(_unlit, _unlitU, lightDir, lightColor, ambient, camPos, fog);
         SetFrame(_liquid, _liquidU, lightDir, lightColor, ambient, camPos, fog);
+        SetFrame(_shadow, _shadowU, lightDir, lightColor, ambient, camPos, fog);
     }
 
     private static void SetFrame(ShaderProgram p, MeshUniforms u, Vector3 lightDir, Vector3 lightColor, Vector3 ambient, Vector3 camPos, in FogState fog)
@@ -348,6 +359,7 @@ public sealed class SceneRenderer : IDisposable
         _unlit.Dispose();
         _liquid.Dispose();
         _sky.Dispose();
+        _shadow.Dispose();
     }
 
     private readonly record struct DrawItem(Renderer Renderer, float DistanceSquared);

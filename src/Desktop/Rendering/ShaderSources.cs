@@ -159,4 +159,46 @@ internal static class ShaderSources
             finalColor = vec4(skyColor, 1.0);
         }
         """;
+
+    /// <summary>A blob shadow: the mesh's local xz position is where the fragment lies on the unit disc.</summary>
+    public const string ShadowVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        out vec3 fragWorld;
+        out vec2 fragDisc;
+        void main()
+        {
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragDisc = vertexPosition.xz;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Dark at the centre, fading smoothly to nothing at the rim; it fades with the fog too.</summary>
+    public const string ShadowFragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec2 fragDisc;
+        uniform vec4 baseColor;
+        uniform vec3 cameraPos;
+        uniform vec4 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            float d = length(fragDisc);
+            if (d >= 1.0) discard;
+            float soft = 1.0 - smoothstep(0.5, 1.0, d);
+            soft = sqrt(soft);
+            float fogged = 0.0;
+            if (fogColor.a >= 0.5)
+            {
+                float dist = distance(fragWorld, cameraPos);
+                fogged = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            }
+            finalColor = vec4(baseColor.rgb, baseColor.a * soft * (1.0 - fogged));
+        }
+        """;
 }

@@ -146,7 +146,7 @@ public sealed class GameWindow : IDisposable
         Viewport viewport = Viewport.ForWindow(w, h);
         Vector2 mouse = Raylib.GetMousePosition();
         float scale = UiSpace.ScaleFor(w, h);
-        Vector2 canvas = mouse / scale - viewport.CanvasOrigin;
+        Vector2 canvas = mouse / scale;
         int presses = _mouseHook?.TakePresses() ?? (Raylib.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0);
 
         WindowInput input = _mapper.Map(new RawWindowFrame(canvas, Raylib.IsMouseButtonDown(MouseButton.Left), presses, down, tapped,

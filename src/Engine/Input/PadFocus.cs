@@ -60,8 +60,7 @@ internal sealed class PadFocus
     private void Collect(Game game)
     {
         _candidates.Clear();
-        Vector2 origin = game.Viewport.CanvasOrigin;
-        var seen = new UiRectF(origin.X, origin.Y, game.Viewport.Width, game.Viewport.Height);
+        var seen = new UiRectF(0f, 0f, game.Viewport.Width, game.Viewport.Height);
         List<Component> all = game.Scene.AllOf(typeof(Focusable));
         for (int i = 0; i < all.Count; i++)
         {

@@ -127,6 +127,10 @@ public sealed class PhysicsWorld : IDisposable
             AllowDeactivation = true,
             // Bodies get gravity from the facade, step by step (Jitter applies its own one step late).
             Gravity = JVector.Zero,
+            // Jitter walks its broad phase's pairs in System.HashCode order, which .NET seeds anew in every process:
+            // contacts that begin in the same step were solved in a different order from run to run, and the same
+            // input gave a different race. The deterministic mode solves them in an order of their own.
+            SolveMode = SolveMode.Deterministic,
         };
         world.PostSubStep += _ => _events.SubstepDone(world);
         world.NarrowPhaseFilter = new TriggerContactFilter(this, world.NarrowPhaseFilter);

@@ -16,10 +16,10 @@ public sealed class Camera : Behaviour
 
     public Color Background { get; set; } = new(0.55f, 0.75f, 0.95f);
 
-    /// <summary>The ray from the camera through a point given in canvas pixels (origin at the canvas' top-left).</summary>
+    /// <summary>The ray from the camera through a point given in canvas pixels (origin at the viewport's top-left).</summary>
     public Ray ScreenPointToRay(Vector2 canvasPoint, Viewport viewport)
     {
-        Vector2 p = canvasPoint + viewport.CanvasOrigin;
+        Vector2 p = canvasPoint;
         float nx = (p.X / viewport.Width) * 2f - 1f;
         float ny = 1f - (p.Y / viewport.Height) * 2f;
         float tan = MathF.Tan(FieldOfView * MathX.Deg2Rad * 0.5f);
@@ -28,7 +28,7 @@ public sealed class Camera : Behaviour
         return new Ray(Transform.Position, dir);
     }
 
-    /// <summary>Canvas pixels of a world point (origin at the canvas' top-left); null behind the camera.</summary>
+    /// <summary>Canvas pixels of a world point (origin at the viewport's top-left); null behind the camera.</summary>
     public Vector2? WorldToScreenPoint(Vector3 world, Viewport viewport)
     {
         Vector3 local = Transform.InverseTransformDirection(world - Transform.Position);
@@ -37,6 +37,6 @@ public sealed class Camera : Behaviour
         float nx = local.X / (local.Z * tan * viewport.Aspect);
         float ny = local.Y / (local.Z * tan);
         var p = new Vector2((nx + 1f) * 0.5f * viewport.Width, (1f - ny) * 0.5f * viewport.Height);
-        return p - viewport.CanvasOrigin;
+        return p;
     }
 }

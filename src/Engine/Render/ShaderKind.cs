@@ -8,4 +8,10 @@ public enum ShaderKind
     Liquid,
     Sky,
     Particle,
+
+    /// <summary>
+    /// A soft round blob under an object: the colour (alpha included) at the centre of the mesh's local xz unit
+    /// disc, fading to nothing at its rim; always drawn with the transparent meshes.
+    /// </summary>
+    Shadow,
 }

@@ -42,20 +42,65 @@ public sealed class UIRect : Component
             return WholeCanvas;
         }
         UiRectF p = ParentRect(out Vector2 parentScale);
+        if (FitsReference)
+        {
+            // The reference canvas fitted to the parent's height and centred, as the 3D view scales.
+            float k = p.Height / Viewport.CanvasHeight;
+            scale = parentScale * k;
+            var fitted = new Vector2(Viewport.CanvasWidth * k, p.Height);
+            return new UiRectF(p.X + (p.Width - fitted.X) * 0.5f, p.Y, fitted.X, fitted.Y);
+        }
         Vector3 ls = Transform.LocalScale;
-        var own = new Vector2(ls.X, ls.Y);
+        Vector3 lp = Transform.LocalPosition;
+        Vector2 anchorMin = AnchorMin, anchorMax = AnchorMax, pivot = Pivot, offset = new(lp.X, lp.Y), own = new(ls.X, ls.Y);
+        if (Wide is WideLayout wide && IsWideCanvas)
+        {
+            anchorMin = anchorMax = wide.Anchor;
+            pivot = wide.Pivot;
+            offset = wide.Position;
+            own *= wide.Scale;
+        }
         scale = parentScale * own;
-        Vector2 aMin = p.Min + p.Size * AnchorMin;
-        Vector2 aMax = p.Min + p.Size * AnchorMax;
+        Vector2 aMin = p.Min + p.Size * anchorMin;
+        Vector2 aMax = p.Min + p.Size * anchorMax;
         Vector2 span = aMax - aMin;
         Vector2 size = span * own + Size * scale;
-        Vector3 lp = Transform.LocalPosition;
-        Vector2 pivotPoint = aMin + span * Pivot + new Vector2(lp.X, lp.Y) * parentScale;
-        Vector2 min = pivotPoint - size * Pivot;
+        Vector2 pivotPoint = aMin + span * pivot + offset * parentScale;
+        Vector2 min = pivotPoint - size * pivot;
         return new UiRectF(min.X, min.Y, size.X, size.Y);
     }
 
-    private static UiRectF WholeCanvas => new(0f, 0f, Viewport.CanvasWidth, Viewport.CanvasHeight);
+    /// <summary>
+    /// Where the element goes instead when the canvas is wider than tall (a landscape window): its own anchor, pivot,
+    /// position and a scale on top of its own. Null keeps the one layout for every window.
+    /// </summary>
+    public WideLayout? Wide { get; set; }
+
+    private bool IsWideCanvas
+    {
+        get
+        {
+            Viewport v = SceneObject.Scene.Game.Viewport;
+            return v.Width > v.Height;
+        }
+    }
+
+    /// <summary>
+    /// When set, the element is the 1080 × 1920 reference canvas fitted to its parent's height and centred, its
+    /// children scaled with it (anchors, size and position are not used): for UI placed over spots of the 3D view,
+    /// which scales with the window's height.
+    /// </summary>
+    public bool FitsReference { get; set; }
+
+    /// <summary>The whole canvas: the world's viewport.</summary>
+    private UiRectF WholeCanvas
+    {
+        get
+        {
+            Viewport v = SceneObject.Scene.Game.Viewport;
+            return new UiRectF(0f, 0f, v.Width, v.Height);
+        }
+    }
 
     /// <summary>The rect of the nearest ancestor that lays out (a UIRect or a canvas); the whole canvas at the top.</summary>
     private UiRectF ParentRect(out Vector2 parentScale)
@@ -79,3 +124,6 @@ public sealed class UIRect : Component
         return this;
     }
 }
+
+/// <summary>A UI element's place on a landscape canvas: anchor and pivot fractions, position in canvas pixels, a scale.</summary>
+public sealed record WideLayout(Vector2 Anchor, Vector2 Pivot, Vector2 Position, float Scale = 1f);

@@ -4,15 +4,18 @@ using RocketEngine;
 namespace RocketWorkshop;
 
 /// <summary>
-/// A vertical gauge beside the tool: a marker at the current fill value and a band over the current pour's
-/// good range. It only reads the build state. The script sits on an object that stays shown (the workshop UI);
-/// the bar is shown only while a pour source is, and the band and marker are children of the bar.
+/// A vertical gauge beside the tool: a tube that fills up to the current fill value, a marker at its level and a
+/// band over the current pour's good range. It only reads the build state. The script sits on an object that stays
+/// shown (the workshop UI); the bar is shown only while a pour source is, and the fill, band and marker are
+/// children of the bar.
 /// </summary>
 public class FillGauge : Script
 {
     public UIRect? bar;
     public UIRect? band;
     public UIRect? marker;
+    /// <summary>The tube's content, filled from the bottom up to the marker (optional).</summary>
+    public Image? tubeFill;
     /// <summary>The fill value at the bar's bottom edge (the tool empty: fill values fall as it fills).</summary>
     public float valueAtBottom = 1f;
     /// <summary>The fill value at the bar's top edge.</summary>
@@ -29,6 +32,7 @@ public class FillGauge : Script
         marker!.AnchorMin = new Vector2(0.5f, level);
         marker.AnchorMax = new Vector2(0.5f, level);
         marker.Transform.LocalPosition = Vector3.Zero;
+        if (tubeFill is not null) tubeFill.FillAmount = 1f - level;
 
         FillWindow? window = FillWindows.Current(controller);
         band!.SceneObject.SetActive(window is not null);

@@ -36,6 +36,7 @@ public class FillGaugeTests
                 gauge.bar = Bar;
                 gauge.band = Band;
                 gauge.marker = Marker;
+                gauge.tubeFill = Tube = Make.Object(s, "TubeFill", Bar.SceneObject).AddComponent<Image>();
                 gauge.valueAtBottom = 1f;
                 gauge.valueAtTop = 0f;
             });
@@ -48,6 +49,7 @@ public class FillGaugeTests
         public UIRect Bar { get; private set; } = null!;
         public UIRect Band { get; private set; } = null!;
         public UIRect Marker { get; private set; } = null!;
+        public Image Tube { get; private set; } = null!;
     }
 
     [Fact]
@@ -86,6 +88,8 @@ public class FillGaugeTests
         Assert.Equal(BarTop + BarHeight * bandTop, band.Y, 2);
         Assert.Equal(BarTop + BarHeight * bandBottom, band.Y + band.Height, 2);
         Assert.Equal(g.Bar.ScreenRect.Width, band.Width);
+        // The tube is filled from its bottom up to the marker.
+        Assert.Equal(1f - markerAt, g.Tube.FillAmount, 4);
     }
 
     [Fact]

@@ -63,6 +63,44 @@ public class MixAndStatsTests
     }
 
     /// <summary>Pours the shown fuel into the tool's good range and lets go.</summary>
+    [Theory]
+    [InlineData("Cannon", "Soda", "Spray", 0)]
+    [InlineData("fire extinguisher", "Gun_Powder", "LiquidNitrogen", 3)]
+    [InlineData("Hat", "Spray", "Soda", 2)]
+    public void When_mixing_is_done_the_finished_rocket_pops_onto_the_bench_with_its_rider_until_the_stats_card(
+        string tool, string first, string second, int character)
+    {
+        var w = LevelWorld.AtPour(tool, first, second);
+        w.Pouring.selectedCharacter = w.Object(CharacterModels.Names[character]);
+        PourInto(w, tool, secondPour: false);
+        PourInto(w, tool, secondPour: true);
+        SceneObject reveal = w.Pouring.TransitionEffect!.FindDescendant("RocketReveal")!;
+        w.Run(1.4f);
+        Assert.False(reveal.ActiveInHierarchy);
+
+        w.Run(0.2f);
+        Assert.True(reveal.ActiveInHierarchy);
+        SceneObject rockets = reveal.FindDescendant("Rockets")!;
+        SceneObject rocket = Assert.Single(Enumerable.Range(0, rockets.ChildCount).Select(rockets.GetChild), c => c.ActiveSelf);
+        Assert.Equal(tool, rocket.Name);
+        Assert.NotNull(rocket.FindDescendant("Fins"));
+        SceneObject riders = reveal.FindDescendant("Riders")!;
+        Assert.Same(rocket.FindDescendant("Seat"), riders.Parent);
+        Assert.Equal([CharacterModels.Names[character]], Shown(riders));
+        // It drops in small and turned away, and ends full size facing the player.
+        Assert.True(reveal.Transform.LocalScale.X < RocketRevealBuilder.Scale);
+
+        w.Run(1f);
+        Assert.Equal(RocketRevealBuilder.Scale, reveal.Transform.LocalScale.X, 3);
+        Assert.True(MathX.Angle(reveal.Transform.LocalRotation, System.Numerics.Quaternion.Identity) < 1f);
+        Assert.True(reveal.ActiveInHierarchy);
+        Assert.False(w.Pouring.transitionScreen!.ActiveSelf);
+
+        w.Run(1.2f);
+        Assert.True(w.Pouring.transitionScreen!.ActiveInHierarchy);
+        Assert.True(reveal.ActiveInHierarchy);
+    }
+
     private static void PourInto(LevelWorld w, string tool, bool secondPour)
     {
         FillWindow window = FillWindows.For(tool, secondPour, firstIsDryIce: false)!;

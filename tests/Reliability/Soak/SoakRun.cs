@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Security.Cryptography;
+using System.Text;
 using RocketEngine;
 
 namespace Soak;
@@ -6,11 +8,16 @@ namespace Soak;
 /// <summary>
 /// Consecutive levels of random play in one game. A cleared level raises the saved level, so the reload after it
 /// plays the next one and the run crosses from the rocket race to the pod race and back. A level that has not
-/// ended within <see cref="LevelBoundSeconds"/> of game time is counted as stuck and the scene is reloaded.
+/// ended within <see cref="LevelBoundSeconds"/> of game time is counted as stuck and the scene is reloaded. Each level
+/// prints one line with a hash of the world sampled through it, so two runs with the same seed can be compared level
+/// by level.
 /// </summary>
 public static class SoakRun
 {
     public const double LevelBoundSeconds = 240;
+
+    /// <summary>Frames between two samples of the world's state in a level's hash.</summary>
+    private const int TraceEvery = 30;
 
     public static int Run(int levels, int seed)
     {
@@ -22,6 +29,7 @@ public static class SoakRun
             var rng = new Random(seed);
             int cleared = 0, retried = 0, stuck = 0, rocket = 0, pod = 0, exceptions = 0, warningsSeen = 0;
             double gameTime = 0;
+            long frame = 0;
             var warnings = new SortedDictionary<string, int>(StringComparer.Ordinal);
             var troubles = new SortedDictionary<string, int>(StringComparer.Ordinal);
             Console.WriteLine($"memory after level 0: {Megabytes()} MB");
@@ -33,6 +41,7 @@ public static class SoakRun
                 Scene scene = game.Scene;
                 var player = new RandomPlayer(game, rng);
                 double levelTime = 0;
+                using var trace = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
                 bool Step()
                 {
                     try
@@ -44,6 +53,8 @@ public static class SoakRun
                         exceptions++;
                         if (exceptions <= 5) Console.WriteLine($"level {n} (Level {level}): exception escaped Game.Step: {ex}");
                     }
+                    frame++;
+                    if (frame % TraceEvery == 0) trace.AppendData(Encoding.UTF8.GetBytes(StateHash.Text(game)));
                     levelTime += Worlds.FrameDelta;
                     gameTime += Worlds.FrameDelta;
                     return levelTime < LevelBoundSeconds;
@@ -69,6 +80,9 @@ public static class SoakRun
                     game.Scene.Reload();
                     Step();
                 }
+
+                // One line a level, so two runs with the same seed can be diffed to the first level that differs.
+                Console.WriteLine($"level {n} (Level {level}): {(ended ? player.End.ToString().ToLowerInvariant() : "stuck")}, frame {frame}, state {Convert.ToHexStringLower(trace.GetHashAndReset())[..16]}");
 
                 IReadOnlyList<string> all = game.Log.Warnings;
                 for (; warningsSeen < all.Count; warningsSeen++)

@@ -13,6 +13,7 @@ internal static class LevelIntro
         // Empty here: the level is only known once the scene runs, and the typing copies whatever is written first.
         Label intro = UiKit.Text(toolScreenUi, "LevelIntro", "", 52f, Anchor.Top, new Vector2(0f, Y), new Vector2(900f, 70f), Palette.Yellow);
         intro.OutlineWidth = 6f;
+        UiKit.Wide(intro, Anchor.TopLeft, SelectionLayout.WideIntro, SelectionLayout.WideScale);
         // Created in the order added: the level is written before the typing takes the text.
         intro.SceneObject.AddComponent<LevelIntroText>();
         intro.SceneObject.AddComponent<SlowTextScript>();

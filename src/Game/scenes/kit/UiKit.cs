@@ -27,6 +27,20 @@ public static class UiKit
         return o;
     }
 
+    /// <summary>Where <paramref name="o"/> goes on a landscape canvas instead (its pivot in its middle).</summary>
+    public static T Wide<T>(T o, Vector2 anchor, Vector2 position, float scale = 1f) where T : Component
+    {
+        o.SceneObject.GetComponent<UIRect>()!.Wide = new WideLayout(anchor, new Vector2(0.5f, 0.5f), position, scale);
+        return o;
+    }
+
+    /// <inheritdoc cref="Wide{T}"/>
+    public static SceneObject Wide(SceneObject o, Vector2 anchor, Vector2 position, float scale = 1f)
+    {
+        o.GetComponent<UIRect>()!.Wide = new WideLayout(anchor, new Vector2(0.5f, 0.5f), position, scale);
+        return o;
+    }
+
     /// <summary>A group stretched over its whole parent.</summary>
     public static SceneObject Fill(SceneObject parent, string name, bool active = true)
     {

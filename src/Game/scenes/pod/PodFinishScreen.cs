@@ -40,6 +40,7 @@ public static class PodFinishScreen
             figures[i] = CharacterModels.Build(kit, root, (i + 1) % CharacterModels.Names.Length);
             figures[i].Name = "Position" + (i + 1) + "Player";
             figures[i].Transform.Position = places[i].Transform.Position;
+            BlobShadows.UnderModel(kit, figures[i], figures[i], 0.75f);
         }
         finish.position1Player = figures[0];
         finish.position2Player = figures[1];

@@ -50,6 +50,7 @@ public static class PodRaceStage
             racers.Add((spec.Name, spec.Colour));
         }
 
+        PodShadows(kit, root, playerPod, botProgress);
         Camera camera = PodCamera(kit, root, playerPod);
 
         // The gauge floats ahead of the player's pod, under the camera's line of sight and over the bots ahead.
@@ -82,17 +83,30 @@ public static class PodRaceStage
         };
     }
 
+    /// <summary>Each pod's shadow on the track, smaller and fainter the higher the pod hovers.</summary>
+    private static void PodShadows(ModelKit kit, SceneObject root, SceneObject playerPod, List<TrackPoint> bots)
+    {
+        SceneObject shadows = kit.Empty(root, "PodShadows", Vector3.Zero);
+        int ground = Layers.Mask("Ground");
+        BlobShadows.Below(kit, shadows, playerPod.Transform, PodShadowRadius, ground, PodShadowFade, 0.4f);
+        foreach (TrackPoint bot in bots) BlobShadows.Below(kit, shadows, bot.Transform, PodShadowRadius, ground, PodShadowFade, 0.4f);
+    }
+
+    private const float PodShadowRadius = 2.5f;
+    private const float PodShadowFade = 5f;
+
     /// <summary>"PodCamera": the race camera, chasing the player's pod until the finish switches its rig off.</summary>
     private static Camera PodCamera(ModelKit kit, SceneObject root, SceneObject playerPod)
     {
         SceneObject o = kit.Empty(root, "PodCamera", Vector3.Zero);
         Camera camera = o.AddComponent<Camera>();
-        camera.FieldOfView = 64f;
+        camera.FieldOfView = 62f;
         camera.Far = 900f;
         FollowRig rig = o.AddComponent<FollowRig>();
         rig.Target = playerPod.Transform;
-        rig.Offset = new Vector3(0f, 6.5f, -14f);
-        rig.LookHeight = 2.5f;
+        // Low and close behind the pod, looking well over it: the pod is the hero, low in the frame, the road ahead open.
+        rig.Offset = new Vector3(0f, 4f, -10f);
+        rig.LookHeight = 3.2f;
         rig.Rate = 5f;
         rig.SnapToTarget();
         return camera;

@@ -22,22 +22,24 @@ public static class PodRacers
     public readonly record struct BotSpec(string Name, Color Colour, float DriveForce, float Lane, float GridDistance);
 
     /// <summary>
-    /// The bots, front row first, named as the standings call them. Lanes keep to the inside half, clear of the
-    /// player's outside lane. Their drag is their drive ÷ 100 (fixed at the first frame), so the top speeds are
-    /// about 38.5, 37.5 and 35: a perfect start steered through the bends finishes among the first two; one
-    /// that only rides the walls does not.
+    /// The bots, front row first, named as the standings call them, each on its own lane clear of the player's. Their
+    /// drag is their drive ÷ 100 (fixed at the first frame), so the top speeds are about 36, 34.5 and 30.5 (each
+    /// race a little either way, see <see cref="BotPace"/>), below a perfect start's 40.5. Round one lap: Bot 2 on the
+    /// short inside line about 28.3 s, Bot 1 on the outside 29 s, Bot 3 about 34 s. A perfect start steered through
+    /// each bend (about 27.2 s) wins; turning a waypoint or two late (about 29.3 s) or only riding the walls (about
+    /// 29.7 s) does not beat the two fastest bots.
     /// </summary>
     public static BotSpec[] Bots() => new BotSpec[]
     {
-        new("Bot 1", Palette.Red, 144f, -7f, 32f),
-        new("Bot 2", Palette.Purple, 138f, 1f, 32f),
-        new("Bot 3", Palette.Green, 124f, -3f, 22f),
+        new("Bot 1", Palette.Red, 130f, 5f, 32f),
+        new("Bot 2", Palette.Purple, 121f, -7f, 22f),
+        new("Bot 3", Palette.Green, 101f, 3f, 22f),
     };
 
-    /// <summary>The player starts in the back row on the outside lane, with the track ahead clear of bots.</summary>
-    public const float PlayerLane = 6f;
+    /// <summary>The player starts in the front row, inside of Bot 1, with the track ahead clear of bots.</summary>
+    public const float PlayerLane = -2f;
 
-    public const float PlayerGridDistance = 22f;
+    public const float PlayerGridDistance = 32f;
 
     /// <summary>"PlayerPod": the player's hover pod with its driver, exhaust flames and progress tracker.</summary>
     public static (SceneObject Pod, VehicleMovement Movement, PlayerInput Input, TrackPoint Progress) Player(
@@ -62,6 +64,7 @@ public static class PodRacers
         Bot_vehicleMovement movement = pod.AddComponent<Bot_vehicleMovement>();
         Hover(movement, pod);
         movement.driveForce = spec.DriveForce;
+        pod.AddComponent<BotPace>();
         driver.waypointcontainer = Route(kit, routes, layout, spec);
         TrackPoint progress = pod.AddComponent<TrackPoint>();
         pod.AddComponent<TrackRecovery>();

@@ -26,8 +26,11 @@ internal static class RaceLayout
     /// <summary>Above this height (the cloud tops) the fog and the speed lines go.</summary>
     public const float CloudTop = 45f;
 
-    /// <summary>The race camera trails the rocket at this offset (plus 5 further back).</summary>
-    public static readonly Vector3 FollowOffset = new(0f, 3f, -9f);
+    /// <summary>
+    /// The race camera trails the rocket at this offset (plus 5 further back): close enough that the rocket and its
+    /// rider stand about a seventh of the window's height, with the trailing bots still in the lower half.
+    /// </summary>
+    public static readonly Vector3 FollowOffset = new(0f, 2.5f, -6.5f);
 
     /// <summary>Where the finish podium stands, on the shore beside the lake.</summary>
     public static readonly Vector3 PodiumSpot = new(-34f, 0f, -40f);

@@ -32,6 +32,7 @@ internal static class RocketCargo
         for (int i = 0; i < rockets.Length; i++)
         {
             rockets[i] = ToolModels.BuildRocket(kit, models, ToolModels.Names[i]);
+            Brighten(kit, rockets[i]);
             rockets[i].SetActive(false);
         }
 
@@ -53,4 +54,20 @@ internal static class RocketCargo
         final.Transform.Position = RaceLayout.Origin + RaceLayout.PlayerSpot;
         return new Parts(container, rockets, selection, final.Transform);
     }
+
+    /// <summary>The player's colour that dark parts take on, so the player's rocket reads against the sky and the bright bots.</summary>
+    private static readonly Color RaceTint = MathX.Lerp(Palette.Blue, Palette.White, 0.35f);
+
+    /// <summary>Dark parts (a black barrel, a dark hat) lightened toward the player's colour; bright parts stay.</summary>
+    private static void Brighten(ModelKit kit, SceneObject rocket)
+    {
+        foreach (MeshRenderer part in rocket.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (part.SharedMaterial is not Material m || m.Shader != ShaderKind.Lit) continue;
+            Color c = m.Color;
+            float luminance = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+            if (luminance < 0.35f) part.SharedMaterial = kit.Material(MathX.Lerp(c, RaceTint, 0.55f));
+        }
+    }
+
 }

@@ -36,6 +36,7 @@ internal static class RocketFinishPart
             spots[i] = kit.Empty(stage, "Position" + (i + 1), local + SpotOffset, new Vector3(10f, 0f, 0f));
             figures[i] = CharacterModels.Build(kit, place, FigureCharacter);
             figures[i].Name = "Figure" + (i + 1);
+            BlobShadows.UnderModel(kit, figures[i], figures[i], 0.75f);
         }
 
         // Low and in front of the figures, so the pieces burst up into the camera's view and rain down across it.

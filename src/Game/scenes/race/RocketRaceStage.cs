@@ -1,3 +1,4 @@
+using System.Numerics;
 using RocketEngine;
 
 namespace RocketWorkshop.Scenes;
@@ -26,6 +27,7 @@ public static class RocketRaceStage
         HeightChainPart.Parts chain = HeightChainPart.Build(kit, root);
         RaceScenery.Build(ctx, root);
         LaunchPad.Build(kit, root);
+        BuildShadows(kit, root, player.Rocket, bots.Bots);
 
         SceneObject ui = UiKit.Canvas(ctx.Scene, root, "RaceUI", sortOrder: 10);
         TimingBarUi.Parts bar = TimingBarUi.Build(ui);
@@ -64,5 +66,14 @@ public static class RocketRaceStage
             FinalPosition = cargo.FinalPosition,
             Finish = finish.Finish,
         };
+    }
+
+    /// <summary>Each rocket's shadow on the pad, fading away as it climbs.</summary>
+    private static void BuildShadows(ModelKit kit, SceneObject root, SceneObject player, IReadOnlyList<BotRockets.Bot> bots)
+    {
+        SceneObject shadows = kit.Empty(root, "Shadows", Vector3.Zero);
+        int ground = Layers.Mask("Default", "Ground");
+        BlobShadows.Below(kit, shadows, player.Transform, 0.95f, ground, fadeHeight: 10f, smallest: 0f);
+        foreach (BotRockets.Bot bot in bots) BlobShadows.Below(kit, shadows, bot.Rocket.Transform, 0.7f, ground, fadeHeight: 10f, smallest: 0f);
     }
 }

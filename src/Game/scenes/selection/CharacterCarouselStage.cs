@@ -18,7 +18,8 @@ public static class CharacterCarouselStage
     public static Parts Build(LevelContext ctx, SceneObject toolScreenUi)
     {
         int count = CharacterModels.Names.Length;
-        SwipeCarousel carousel = SwipeCarousel.Build(toolScreenUi, "CharacterCarousel", CharacterRowY, 180f, CardSpacing, count);
+        SwipeCarousel carousel = SwipeCarousel.Build(toolScreenUi, "CharacterCarousel", CharacterRowUp, 180f, CardSpacing, count);
+        UiKit.Wide(carousel.Area, Anchor.BottomRight, new Vector2(WideRowsX, WideCharacterRowY), WideRowScale);
         for (int i = 0; i < count; i++) BuildCard(carousel, i);
 
         SceneObject hint = BuildSwipeHint(toolScreenUi);
@@ -30,6 +31,7 @@ public static class CharacterCarouselStage
         for (int i = 0; i < count; i++)
         {
             SceneObject rider = CharacterModels.Build(ctx.Kit, display, i);
+            BlobShadows.UnderModel(ctx.Kit, rider, rider, 0.75f);
             if (i != carousel.Menu.startIndex) rider.SetActive(false);
         }
         Rocket_Builder builder = display.AddComponent<Rocket_Builder>();
@@ -54,15 +56,17 @@ public static class CharacterCarouselStage
     /// <summary>"Swipe to pick a rider" with a hand sweeping across; the carousel shows it until the first swipe.</summary>
     private static SceneObject BuildSwipeHint(SceneObject parent)
     {
-        Image pill = UiKit.Panel(parent, "SwipeHint", Anchor.Top, new Vector2(0f, CharacterRowY + 112f), new Vector2(620f, 84f),
+        Image pill = UiKit.Panel(parent, "SwipeHint", Anchor.Bottom, new Vector2(0f, -SwipeHintUp), new Vector2(660f, 84f),
             Palette.Panel, 42f, active: false);
         SceneObject hint = pill.SceneObject;
-        UiKit.Text(hint, "Label", "Swipe to pick a rider", 44f, Anchor.Center, new Vector2(40f, 0f), new Vector2(520f, 80f));
+        UiKit.Wide(hint, Anchor.BottomRight, new Vector2(WideRowsX, WideSwipeHintY), WideRowScale);
+        // The text keeps clear of the hand's whole sweep.
+        UiKit.Text(hint, "Label", "Swipe to pick a rider", 44f, Anchor.Center, new Vector2(70f, 0f), new Vector2(500f, 80f));
         Image hand = UiKit.Icon(hint, "Hand", "hand", Anchor.Left, new Vector2(70f, 0f), 96f, Palette.Yellow);
         hand.OutlineColor = Palette.TextOutline;
         hand.OutlineWidth = 4f;
         var sweep = new AnimationClip("Swipe", 1.4f, loop: true)
-            .Add("Hand", TrackProperty.LocalPosition, true, (0f, new Vector3(90f, 0f, 0f)), (0.7f, new Vector3(30f, 0f, 0f)), (1.4f, new Vector3(90f, 0f, 0f)));
+            .Add("Hand", TrackProperty.LocalPosition, true, (0f, new Vector3(66f, 0f, 0f)), (0.7f, new Vector3(16f, 0f, 0f)), (1.4f, new Vector3(66f, 0f, 0f)));
         hint.AddComponent<Animator>().AddState("Swipe", sweep);
         return hint;
     }

@@ -39,6 +39,7 @@ public static class FuseScreenStage
             fuse.Position_2 = slot2;
             ModelBounds.Collider(material, material, maxWidth: 0.96f * FuseMaterialSpacing / FuseMaterialScale);
             material.AddComponent<Focusable>().RingSize = new Vector2(200f, 260f);
+            BlobShadows.UnderModel(kit, material, material, 0.8f);
             materials[i] = material;
         }
 
@@ -46,21 +47,24 @@ public static class FuseScreenStage
         SelectionUi.Title(ui, "Pick two fuels", Palette.Purple);
         SelectionUi.Hint(ui, "Tap two fuels, then Mix it!");
         float fov = ctx.MainCamera.FieldOfView;
+        // The tags stand over spots of the 3D view, so they keep to the view's frame whatever the window's shape.
+        SceneObject overView = UiKit.Fill(ui, "OverView");
+        overView.GetComponent<UIRect>()!.FitsReference = true;
         for (int i = 0; i < materials.Length; i++)
         {
             string name = MaterialModels.Names[i];
             Vector2 at = ScreenProjection.ToCanvas(MaterialSpot(i) + new Vector3(0f, -0.14f, -0.45f), CloseUpSpot, CloseUpEuler, fov);
-            Label tag = SelectionUi.Tag(ui, name + " Tag", MaterialModels.DisplayName(name), at, new Vector2(200f, 96f), Palette.Panel, 36f);
+            Label tag = SelectionUi.Tag(overView, name + " Tag", MaterialModels.DisplayName(name), at, new Vector2(184f, 96f), Palette.Panel, 34f);
             // The name under a fuel is part of it: a tap on the tag is a tap on the fuel.
             tag.SceneObject.Parent!.AddComponent<Button>().Bind(materials[i].GetComponent<Fuse_Obj>()!, "Press");
         }
-        SlotTag(ui, "Slot1Tag", "1st", Slot1Spot, Palette.Orange, fov);
-        SlotTag(ui, "Slot2Tag", "2nd", Slot2Spot, Palette.Blue, fov);
+        SlotTag(overView, "Slot1Tag", "1st", Slot1Spot, Palette.Orange, fov);
+        SlotTag(overView, "Slot2Tag", "2nd", Slot2Spot, Palette.Blue, fov);
 
-        Button done = UiKit.Button(ui, "DoneButton", "Mix it!", ctx.Pouring, "startfilling", Anchor.Top, new Vector2(90f, NextButtonY),
+        Button done = UiKit.Button(ui, "DoneButton", "Mix it!", ctx.Pouring, "startfilling", Anchor.Bottom, new Vector2(90f, -NextButtonUp),
             new Vector2(480f, 150f), Palette.Green, active: false);
-        Button back = UiKit.Button(ui, "BackButton", "Back", toolScreen.Controller, "previousMenu", Anchor.TopLeft,
-            new Vector2(150f, NextButtonY), new Vector2(240f, 110f), Palette.Steel);
+        Button back = UiKit.Button(ui, "BackButton", "Back", toolScreen.Controller, "previousMenu", Anchor.BottomLeft,
+            new Vector2(150f, -NextButtonUp), new Vector2(240f, 110f), Palette.Steel);
         slots.Donebutton = done.SceneObject;
 
         SelectionHandOver handOver = screen.AddComponent<SelectionHandOver>();
@@ -84,9 +88,9 @@ public static class FuseScreenStage
     /// <summary>The wall behind, the table the fuels wait on and the two slot stands.</summary>
     private static void BuildSet(ModelKit kit, SceneObject screen)
     {
-        kit.Part(screen, "FuseWall", kit.Mesh("sel-fuse-wall", () => MeshBuilder.Box(new Vector3(8f, 9f, 0.2f))), WallColor,
+        kit.Part(screen, "FuseWall", kit.Mesh("sel-fuse-wall", () => MeshBuilder.Box(new Vector3(24f, 9f, 0.2f))), WallColor,
             new Vector3(0f, 2.5f, FuseWallZ));
-        kit.Part(screen, "FuseFloor", kit.Mesh("sel-fuse-floor", () => MeshBuilder.Box(new Vector3(12f, 0.2f, 9f))),
+        kit.Part(screen, "FuseFloor", kit.Mesh("sel-fuse-floor", () => MeshBuilder.Box(new Vector3(30f, 0.2f, 9f))),
             ToolScreenScenery.FloorColor, new Vector3(0f, FuseFloorY - 0.1f, -3f));
         float tableHeight = FuseTableTop - FuseFloorY;
         kit.Part(screen, "FuseTable", kit.Mesh("sel-fuse-table", () => MeshBuilder.RoundedBox(new Vector3(3.4f, tableHeight, 0.8f), 0.06f)),

@@ -12,7 +12,7 @@ public static class ModelBounds
         var corners = new List<Vector3>();
         foreach (Renderer part in model.GetComponentsInChildren<Renderer>())
         {
-            if (part.Mesh is null) continue;
+            if (part.Mesh is null || BlobShadows.Is(part)) continue;
             Matrix4x4 m = part.Transform.LocalToWorld * toRoot;
             BoundingBox b = part.Mesh.Bounds;
             for (int c = 0; c < 8; c++)

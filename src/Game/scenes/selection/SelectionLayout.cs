@@ -55,10 +55,25 @@ public static class SelectionLayout
     public const float FuseMaterialSpacing = 0.55f;
     public const float FuseMaterialScale = 0.9f;
 
-    // Canvas pixels (1080 × 1920, y down).
+    // Canvas pixels (y down): the title and hint from the top edge, the rows and buttons up from the bottom edge.
     public const float TitleY = 120f;
     public const float HintY = 222f;
-    public const float SkinRowY = 1415f;
-    public const float CharacterRowY = 1580f;
-    public const float NextButtonY = 1815f;
+    public const float SkinRowUp = 560f;
+    public const float CharacterRowUp = 380f;
+    public const float SwipeHintUp = 240f;
+    public const float NextButtonUp = 100f;
+
+    // On a landscape canvas the title and hint keep to the top-left corner and the rows and Next to the bottom-right,
+    // both a little smaller, leaving the middle to the 3D set.
+    public const float WideScale = 0.75f;
+    public const float WideRowScale = 0.7f;
+    public static readonly System.Numerics.Vector2 WideTitle = new(400f, 100f);
+    public static readonly System.Numerics.Vector2 WideHint = new(378f, 190f);
+    public static readonly System.Numerics.Vector2 WideIntro = new(378f, 262f);
+    /// <summary>Rows from the bottom-right corner: their middles.</summary>
+    public const float WideRowsX = -345f;
+    public const float WideSkinRowY = -470f;
+    public const float WideCharacterRowY = -330f;
+    public const float WideSwipeHintY = -215f;
+    public const float WideNextY = -95f;
 }

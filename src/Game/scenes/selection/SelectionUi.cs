@@ -12,6 +12,7 @@ public static class SelectionUi
             new Vector2(960f, 150f), banner, 60f);
         panel.OutlineColor = Palette.TextOutline;
         panel.OutlineWidth = 7f;
+        UiKit.Wide(panel, Anchor.TopLeft, SelectionLayout.WideTitle, SelectionLayout.WideScale);
         Label title = UiKit.Text(panel.SceneObject, "Title", text, 100f, Anchor.Center, Vector2.Zero, new Vector2(940f, 140f));
         title.OutlineWidth = 9f;
         return title;
@@ -21,6 +22,7 @@ public static class SelectionUi
     {
         Image pill = UiKit.Panel(parent, "HintPill", Anchor.Top, new Vector2(0f, SelectionLayout.HintY),
             new Vector2(900f, 74f), Palette.Panel, 37f);
+        UiKit.Wide(pill, Anchor.TopLeft, SelectionLayout.WideHint, SelectionLayout.WideScale);
         Label hint = UiKit.Text(pill.SceneObject, "Hint", text, 44f, Anchor.Center, Vector2.Zero, new Vector2(880f, 70f));
         hint.OutlineWidth = 5f;
         return hint;

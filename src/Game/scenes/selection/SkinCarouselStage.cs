@@ -18,7 +18,8 @@ public static class SkinCarouselStage
     public static SwipeCarousel BuildCarousel(SceneObject toolScreenUi)
     {
         int count = ToolSkins.Names.Length;
-        SwipeCarousel carousel = SwipeCarousel.Build(toolScreenUi, "SkinCarousel", SkinRowY, 170f, SwatchSpacing, count, active: false);
+        SwipeCarousel carousel = SwipeCarousel.Build(toolScreenUi, "SkinCarousel", SkinRowUp, 170f, SwatchSpacing, count, active: false);
+        UiKit.Wide(carousel.Area, Anchor.BottomRight, new Vector2(WideRowsX, WideSkinRowY), WideRowScale);
         for (int i = 0; i < count; i++)
         {
             Image swatch = carousel.AddCard(ToolSkins.Names[i] + " Skin", i, new Vector2(120f, 120f), ToolSkins.PaintOf(i) ?? Palette.White);

@@ -34,9 +34,13 @@ public sealed class SwipeCarousel
 
     public float Spacing { get; }
 
-    public static SwipeCarousel Build(SceneObject parent, string name, float centreY, float height, float spacing, int count, bool active = true)
+    /// <summary>The row's visible width: the rider row's three card places, so no card shows cut at an edge.</summary>
+    public const float RowWidth = 870f;
+
+    /// <param name="centreUp">How far the row's middle stands above the bottom edge.</param>
+    public static SwipeCarousel Build(SceneObject parent, string name, float centreUp, float height, float spacing, int count, bool active = true)
     {
-        SceneObject area = UiKit.Group(parent, name, Anchor.Top, new Vector2(0f, centreY), new Vector2(Viewport.CanvasWidth, height), active);
+        SceneObject area = UiKit.Group(parent, name, Anchor.Bottom, new Vector2(0f, -centreUp), new Vector2(RowWidth, height), active);
         SceneObject items = UiKit.Group(area, "Items", Anchor.Center, new Vector2(0f, -12f), new Vector2(spacing, height - 30f));
 
         SceneObject barObject = UiKit.Group(area, "Scrollbar", Anchor.Bottom, new Vector2(0f, -8f), new Vector2(90f * count, 14f));

@@ -17,17 +17,18 @@ public static class ToolScreenScenery
     public static void Build(ModelKit kit, SceneObject toolScreen)
     {
         SceneObject backdrop = kit.Empty(toolScreen, "Backdrop", Vector3.Zero);
-        kit.Part(backdrop, "Wall", kit.Mesh("sel-wall", () => MeshBuilder.Box(new Vector3(12f, 9f, 0.2f))), WallColor,
+        kit.Part(backdrop, "Wall", kit.Mesh("sel-wall", () => MeshBuilder.Box(new Vector3(26f, 9f, 0.2f))), WallColor,
             new Vector3(0f, 3.6f, 2.4f));
 
         SceneObject stage = kit.Empty(toolScreen, "Stage", Vector3.Zero);
         SceneObject shelf = kit.Empty(stage, "Shelf", Vector3.Zero);
         BuildStand(kit, shelf);
-        kit.Part(shelf, "Floor", kit.Mesh("sel-floor", () => MeshBuilder.Box(new Vector3(12f, 0.2f, 9f))), FloorColor,
+        kit.Part(shelf, "Floor", kit.Mesh("sel-floor", () => MeshBuilder.Box(new Vector3(30f, 0.2f, 9f))), FloorColor,
             new Vector3(0f, FloorY - 0.1f, -2f));
         BuildPedestal(kit, shelf, "RiderStand", RiderSpot, FloorY, RiderStandRadius, Palette.Pink);
         // The pedestal reaches down to the fuse screen's lower floor; the tool screen's floor hides its foot.
         BuildPedestal(kit, stage, "Pedestal", ToolDisplaySpot, FuseFloorY, PedestalRadius, Palette.Yellow);
+        BlobShadows.Under(kit, shelf, new Vector3(ToolDisplaySpot.X, FloorY, ToolDisplaySpot.Z), PedestalRadius * 1.75f);
     }
 
     /// <summary>The two-shelf stand: posts, a back panel, a top board and the two shelves the tools rest on.</summary>
@@ -58,6 +59,7 @@ public static class ToolScreenScenery
             Palette.White, new Vector3(0f, (height - 0.06f) / 2f, 0f));
         kit.Part(stand, "Top", kit.Mesh($"sel-stand-top-{radius}", () => MeshBuilder.Cylinder(radius + 0.05f, 0.08f, 24)),
             top, new Vector3(0f, height - 0.04f, 0f));
+        BlobShadows.Under(kit, stand, Vector3.Zero, radius * 1.75f);
         return stand;
     }
 }

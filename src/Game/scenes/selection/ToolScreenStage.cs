@@ -27,9 +27,10 @@ public static class ToolScreenStage
         SelectionUi.Hint(ui, "Tap an object, pick a rider, then Next");
         CharacterCarouselStage.Parts riders = CharacterCarouselStage.Build(ctx, ui);
         SwipeCarousel skins = SkinCarouselStage.BuildCarousel(ui);
-        Button next = UiKit.Button(ui, "NextButton", "Next", controller, "nextmenu", Anchor.Top, new Vector2(0f, NextButtonY),
+        Button next = UiKit.Button(ui, "NextButton", "Next", controller, "nextmenu", Anchor.Bottom, new Vector2(0f, -NextButtonUp),
             new Vector2(440f, 140f), Palette.Green, active: false);
-        WalletUi.Pill(ui, Anchor.TopLeft, new Vector2(150f, NextButtonY), new Vector2(250f, 96f));
+        UiKit.Wide(next, Anchor.BottomRight, new Vector2(WideRowsX, WideNextY), WideRowScale);
+        WalletUi.Pill(ui, Anchor.BottomLeft, new Vector2(150f, -NextButtonUp), new Vector2(250f, 96f));
         // The rider and the paint of the last level come back.
         Remember(riders.Carousel, "Rider");
         Remember(skins, "Paint");
@@ -92,6 +93,7 @@ public static class ToolScreenStage
         model.Name = "Model";
         ModelBounds.Collider(tool, model, maxWidth: 0.96f * ShelfSpacing / ShelfToolScale);
         Rocket_Builder skins = SkinCarouselStage.BuildToolSkins(kit, tool, name, skinMenu);
+        BlobShadows.UnderModel(kit, tool, model);
         return (tool, model, skins.SceneObject);
     }
 

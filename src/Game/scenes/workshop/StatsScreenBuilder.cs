@@ -7,7 +7,7 @@ namespace RocketWorkshop.Scenes;
 /// "StatsScreen": the rocket's stats after mixing, on a canvas of its own. Child 1 is the stats card (names,
 /// pictures, the speed, power and handling bars); child 0 is the "Get ready to race!" banner. The screen lives
 /// outside the workshop, so it outlasts the hand-over: the banner shows at 5 s and the card goes at 5.5 s,
-/// just as the race begins.
+/// just as the race begins. The card is opaque and its dimming covers the whole window.
 /// </summary>
 public static class StatsScreenBuilder
 {
@@ -27,19 +27,28 @@ public static class StatsScreenBuilder
         return new Stats(screen, controller);
     }
 
-    /// <summary>Child 0: pops in when shown, then clears away by itself as the race's own hints take over.</summary>
+    /// <summary>
+    /// Child 0: pops in when shown, then shrinks away within a second, before the race's timing bar comes up, and
+    /// low enough to leave the pod race's gauge and the comments clear: one message at a time.
+    /// </summary>
     private static void BuildReadyBanner(SceneObject screen)
     {
-        SceneObject banner = UiKit.Group(screen, "ReadyBanner", Anchor.Center, new Vector2(0f, -180f), new Vector2(900f, 200f), active: false);
+        SceneObject banner = UiKit.Group(screen, "ReadyBanner", Anchor.Center, new Vector2(0f, BannerBelowMiddle), new Vector2(900f, 200f), active: false);
         Image panel = UiKit.Panel(banner, "Panel", Anchor.Center, Vector2.Zero, new Vector2(900f, 200f), Palette.Orange, 100f);
         panel.OutlineColor = Palette.White;
         panel.OutlineWidth = 8f;
         UiKit.Text(panel.SceneObject, "Text", ReadyText, 84f, Anchor.Center, Vector2.Zero, new Vector2(860f, 180f));
         Animator animator = banner.AddComponent<Animator>();
-        animator.AddState("Show", new AnimationClip("Show", 2.4f)
-            .Add("", TrackProperty.LocalScale, true, (0f, new Vector3(0.2f, 0.2f, 1f)), (0.25f, new Vector3(1.15f, 1.15f, 1f)), (0.45f, Vector3.One))
-            .AddScalar("Panel", TrackProperty.Active, (0f, 1f), (2.2f, 0f)));
+        animator.AddState("Show", new AnimationClip("Show", BannerTime)
+            .Add("", TrackProperty.LocalScale, true, (0f, new Vector3(0.2f, 0.2f, 1f)), (0.2f, new Vector3(1.12f, 1.12f, 1f)), (0.35f, Vector3.One),
+                (0.65f, Vector3.One), (BannerTime, new Vector3(0.05f, 0.05f, 1f)))
+            .AddScalar("Panel", TrackProperty.Active, (0f, 1f), (BannerTime, 0f)));
     }
+
+    /// <summary>Seconds the banner shows: it is gone before the timing bar appears 1 s after it.</summary>
+    public const float BannerTime = 0.9f;
+
+    private const float BannerBelowMiddle = 180f;
 
     /// <summary>Child 1: the card with both fuels and the three bars.</summary>
     private static void BuildCard(SceneObject screen, Transition_ScreenController controller)
@@ -47,7 +56,7 @@ public static class StatsScreenBuilder
         SceneObject panel = UiKit.Fill(screen, "StatsPanel");
         UiKit.Fill(panel, "Dim").AddComponent<Image>().Color = new Color(0.05f, 0.07f, 0.15f, 0.55f);
 
-        Image card = UiKit.Panel(panel, "Card", Anchor.Center, new Vector2(0f, 40f), new Vector2(960f, 1220f), Palette.Panel.WithAlpha(0.96f), 60f);
+        Image card = UiKit.Panel(panel, "Card", Anchor.Center, Vector2.Zero, new Vector2(960f, 1180f), Palette.Panel.WithAlpha(1f), 60f);
         card.OutlineColor = Palette.White;
         card.OutlineWidth = 8f;
         SceneObject c = card.SceneObject;

@@ -32,27 +32,45 @@ public static class WorkshopEffectsBuilder
     }
 
     /// <summary>
-    /// A burst where the tool was: a flash that grows and fades, and a shower of sparks that stops emitting
-    /// after a moment (its emitter shrinks to nothing, so the sparks already flying finish their arcs).
+    /// When mixing is done: a soft flash over the screen, two rings bursting out over the bench, a shower of sparks
+    /// that stops emitting after a moment (its emitter shrinks to nothing, so the sparks already flying finish their
+    /// arcs), and the finished rocket popping onto the bench (<see cref="RocketRevealBuilder"/>), which stays until the
+    /// workshop hides.
     /// </summary>
     private static SceneObject BuildBurst(ModelKit kit, SceneObject group, float toolHeight)
     {
         SceneObject burst = kit.Empty(group, "TransitionBurst", new Vector3(0f, toolHeight * 0.5f, 0f), active: false);
-        SceneObject flash = kit.Scene.CreateObject("Flash", burst);
-        MeshRenderer flashRenderer = flash.AddComponent<MeshRenderer>();
-        flashRenderer.Mesh = kit.Mesh("workshop-burst-flash", () => MeshBuilder.Sphere(1f, 16, 10));
-        flashRenderer.SharedMaterial = new Material("Burst flash", ShaderKind.Unlit) { Color = new Color(1f, 0.95f, 0.6f, 0.8f) };
-        flashRenderer.CastsShadow = false;
 
-        new ParticleLook(Rate: 420f, Lifetime: 1f, Speed: 3.2f, Spread: 1f, StartSize: 0.13f, EndSize: 0.03f,
-            StartColor: Palette.Yellow, EndColor: Palette.Red.WithAlpha(0f), Gravity: new Vector3(0f, -4f, 0f))
+        SceneObject flash = UiKit.Canvas(kit.Scene, burst, "FlashCanvas");
+        Image glow = UiKit.Panel(flash, "Glow", Anchor.Center, Vector2.Zero, new Vector2(Viewport.CanvasWidth, Viewport.CanvasHeight),
+            new Color(1f, 0.97f, 0.85f, 0f), 0f);
+        glow.SceneObject.GetComponent<UIRect>()!.Stretch();
+
+        Mesh ringMesh = kit.Mesh("workshop-burst-ring", () => MeshBuilder.Torus(1f, 0.035f, 40, 6));
+        foreach (string name in new[] { "Ring", "Ring2" })
+        {
+            SceneObject ring = kit.Empty(burst, name, new Vector3(0f, -toolHeight * 0.35f, 0f), active: false);
+            MeshRenderer r = ring.AddComponent<MeshRenderer>();
+            r.Mesh = ringMesh;
+            r.SharedMaterial = new Material(name + " glow", ShaderKind.Unlit) { Color = new Color(1f, 0.9f, 0.45f, 0.9f) };
+            r.CastsShadow = false;
+        }
+
+        new ParticleLook(Rate: 260f, Lifetime: 1f, Speed: 3f, Spread: 1f, StartSize: 0.11f, EndSize: 0.03f,
+            StartColor: Palette.Yellow, EndColor: Palette.Orange.WithAlpha(0f), Gravity: new Vector3(0f, -4f, 0f))
             .Build(kit, burst, "Sparks", Vector3.Zero, active: true);
+
+        RocketRevealBuilder.Build(kit, burst, new Vector3(0f, -toolHeight * 0.5f, 0f));
 
         Animator animator = burst.AddComponent<Animator>();
         animator.AddState(BurstState, new AnimationClip(BurstState, 1.2f)
-            .Add("Flash", TrackProperty.LocalScale, true, (0f, new Vector3(0.2f)), (0.3f, new Vector3(0.85f)), (0.55f, new Vector3(1.05f)))
-            .AddScalar("Flash", TrackProperty.ColorAlpha, (0f, 0.8f), (0.55f, 0f))
-            .AddScalar("Flash", TrackProperty.Active, (0f, 1f), (0.6f, 0f))
+            .AddScalar("FlashCanvas/Glow", TrackProperty.ColorAlpha, (0f, 0f), (0.06f, 0.55f), (0.5f, 0f))
+            .AddScalar("Ring", TrackProperty.Active, (0f, 1f), (0.7f, 0f))
+            .Add("Ring", TrackProperty.LocalScale, true, (0f, new Vector3(0.3f)), (0.7f, new Vector3(2.4f)))
+            .AddScalar("Ring", TrackProperty.ColorAlpha, (0f, 0.95f), (0.7f, 0f))
+            .AddScalar("Ring2", TrackProperty.Active, (0f, 0f), (0.15f, 1f), (0.9f, 0f))
+            .Add("Ring2", TrackProperty.LocalScale, true, (0f, new Vector3(0.2f)), (0.15f, new Vector3(0.2f)), (0.9f, new Vector3(1.8f)))
+            .AddScalar("Ring2", TrackProperty.ColorAlpha, (0f, 0.8f), (0.15f, 0.8f), (0.9f, 0f))
             .Add("Sparks", TrackProperty.LocalScale, (0f, Vector3.One), (0.3f, Vector3.One), (0.32f, new Vector3(0.001f))));
         return burst;
     }

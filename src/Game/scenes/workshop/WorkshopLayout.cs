@@ -9,7 +9,7 @@ namespace RocketWorkshop.Scenes;
 public static class WorkshopLayout
 {
     /// <summary>The tool's foot on the bench (world; the workshop object sits at the origin).</summary>
-    public static readonly Vector3 ToolSpot = new(20f, 0f, 0f);
+    public static readonly Vector3 ToolSpot = new(36f, 0f, 0f);
 
     /// <summary>How far down the camera looks: the close-up rotation it keeps from the fuse screen.</summary>
     public static float CameraTiltDegrees => SelectionLayout.CloseUpEuler.X;

@@ -5,8 +5,11 @@ namespace RocketWorkshop.Scenes;
 
 /// <summary>
 /// "WorkshopTools": the parent of the five workshop tools, with the "mixing" animation. Each tool is a
-/// see-through shell ("Body", it swells) around its liquid (the fill model, cut at the fill value), its solid
-/// details, and two fill layers whose target volumes show, in the fuel's colour, how far each pour should fill.
+/// see-through shell ("Body", it swells, tinted with the tool's colour) around its fill, its solid details, and
+/// the fill model ("Liquid", which holds the fill value; the fill layers draw what it holds). The fill layers show
+/// what has been poured, each fuel in its own colour: the first layer the first fuel up to the fill value, the
+/// second the first fuel up to where its pour ended and the second fuel above it. Each tool stands turned so
+/// that its fill is in view.
 /// </summary>
 public static class WorkshopToolsBuilder
 {
@@ -46,32 +49,43 @@ public static class WorkshopToolsBuilder
     private static SceneObject BuildTool(LevelContext ctx, SceneObject group, string name, Material shell)
     {
         ModelKit kit = ctx.Kit;
-        SceneObject tool = kit.Empty(group, name, Vector3.Zero, active: false);
+        SceneObject tool = kit.Empty(group, name, Vector3.Zero, new Vector3(0f, TurnOf(name), 0f), active: false);
         Mesh liquidMesh = ToolModels.LiquidMesh(kit, name);
         Mesh bodyMesh = ToolModels.BodyMesh(kit, name);
         ToolFill fill = ToolFill.For(name);
 
         SceneObject layer1 = kit.Empty(tool, "FillLayer1", Vector3.Zero, active: false);
         SceneObject layer2 = kit.Empty(tool, "FillLayer2", Vector3.Zero, active: false);
-        BuildTargets(kit, layer1, liquidMesh, fill, FillWindows.For(name, secondPour: false, firstIsDryIce: false)!);
-        BuildTargets(kit, layer2, liquidMesh, fill, FillWindows.For(name, secondPour: true, firstIsDryIce: false)!);
+        BuildPoured(kit, layer1, liquidMesh, fill, keepsFirstPour: false);
+        BuildPoured(kit, layer2, liquidMesh, fill, keepsFirstPour: true);
 
         SceneObject liquid = kit.Empty(tool, ToolFill.LiquidName(name), Vector3.Zero);
         var liquidRenderer = liquid.AddComponent<SkinnedMeshRenderer>();
         liquidRenderer.Mesh = liquidMesh;
         liquidRenderer.SharedMaterial = LiquidMaterial(name, fill);
+        // It holds the fill value and sways; the fill layers draw the fuel it holds, and it shows only as they mix.
+        liquidRenderer.Enabled = false;
         liquid.AddComponent<Rocket_model_Pouring>();
         liquid.AddComponent<Wobble>();
+        MixedFill mixed = liquid.AddComponent<MixedFill>();
+        mixed.liquid = liquidRenderer;
+        mixed.firstLayer = layer1;
+        mixed.secondLayer = layer2;
 
         SceneObject body = kit.Empty(tool, "Body", Vector3.Zero);
         var bodyRenderer = body.AddComponent<SkinnedMeshRenderer>();
         bodyRenderer.Mesh = bodyMesh;
         bodyRenderer.SharedMaterial = shell;
         bodyRenderer.CastsShadow = false;
+        ShellTint tint = body.AddComponent<ShellTint>();
+        tint.glass = shell;
+        tint.tint = ToolModels.ColorOf(name);
 
         // The solid parts around the shell (wheels, hose, stem, brim, cap), in the same frame.
         SceneObject details = kit.Empty(tool, "Details", Vector3.Zero);
         ToolModels.BuildDetails(kit, details, name);
+        BoundingBox b = bodyMesh.Bounds;
+        BlobShadows.Under(kit, tool, new Vector3(b.Center.X, b.Min.Y, b.Center.Z), b.Size.X * 0.8f, b.Size.Z * 0.8f);
         return tool;
     }
 
@@ -91,33 +105,60 @@ public static class WorkshopToolsBuilder
     }
 
     /// <summary>
-    /// One target per fuel, all hidden: a faint volume of the fuel's colour inside the tool, filled to the
-    /// middle of the pour's good range, its surface drawn bright so the level to reach reads at a glance.
+    /// How far each tool is turned about its upright so its fill shows. The cannon's fill starts at the breech, its
+    /// lowest point: turned breech toward the viewer, the wheels stand beside the barrel instead of in front of it.
     /// </summary>
-    private static void BuildTargets(ModelKit kit, SceneObject layer, Mesh liquidMesh, ToolFill fill, FillWindow window)
+    private static float TurnOf(string tool) => tool switch
     {
-        float target = (window.GoodLow + window.GoodHigh) * 0.5f;
+        "Cannon" => 75f,
+        _ => 0f,
+    };
+
+    /// <summary>
+    /// One poured volume per fuel, all hidden, in the fuel's colour and following the fill value. A layer that keeps
+    /// the first pour has a second volume per fuel, a shade wider so that it is seen in front where both are
+    /// filled, which takes the first fuel's colour and level when the layer is shown.
+    /// </summary>
+    private static void BuildPoured(ModelKit kit, SceneObject layer, Mesh liquidMesh, ToolFill fill, bool keepsFirstPour)
+    {
         foreach (string material in MaterialModels.Names)
         {
             SceneObject o = kit.Empty(layer, material, Vector3.Zero, active: false);
-            MeshRenderer r = o.AddComponent<MeshRenderer>();
-            r.Mesh = liquidMesh;
-            r.CastsShadow = false;
-            Color color = FuelColor(material);
-            var m = new Material($"{material} target", ShaderKind.Liquid) { Color = color.WithAlpha(0.2f) };
-            m.SetFloat(LiquidLevel.FillAmount, target);
-            m.SetFloat(LiquidLevel.FillEmpty, fill.Start);
-            m.SetFloat(LiquidLevel.FillFull, fill.Full);
-            m.SetColor("_Tint", color.WithAlpha(0.2f));
-            m.SetColor("_TopColor", color.WithAlpha(0.8f));
-            r.SharedMaterial = m;
+            PouredFill poured = o.AddComponent<PouredFill>();
+            poured.volume = Volume(o, liquidMesh, fill, FuelColor(material));
+            if (!keepsFirstPour) continue;
+            SceneObject below = kit.Empty(o, "FirstPour", Vector3.Zero);
+            // Wider about the volume's own middle, so its level maps the same and it wraps the fuel above it.
+            Vector3 middle = liquidMesh.Bounds.Center, widen = new(1.03f, 1f, 1.03f);
+            below.Transform.LocalScale = widen;
+            below.Transform.LocalPosition = new Vector3(middle.X * (1f - widen.X), 0f, middle.Z * (1f - widen.Z));
+            poured.firstPour = Volume(below, liquidMesh, fill, FuelColor(material));
         }
     }
 
+    private static MeshRenderer Volume(SceneObject o, Mesh liquidMesh, ToolFill fill, Color color)
+    {
+        MeshRenderer r = o.AddComponent<MeshRenderer>();
+        r.Mesh = liquidMesh;
+        r.CastsShadow = false;
+        var m = new Material(o.Name + " poured", ShaderKind.Liquid) { Color = color };
+        m.SetFloat(LiquidLevel.FillAmount, fill.Start);
+        m.SetFloat(LiquidLevel.FillEmpty, fill.Start);
+        m.SetFloat(LiquidLevel.FillFull, fill.Full);
+        m.SetFloat("_WobbleX", 0f);
+        m.SetFloat("_WobbleZ", 0f);
+        m.SetColor("_Tint", color);
+        m.SetColor("_TopColor", MathX.Lerp(color, Palette.White, 0.35f).WithAlpha(MathF.Max(color.A, 0.9f)));
+        r.SharedMaterial = m;
+        return r;
+    }
+
+    /// <summary>Each fuel's colour in the tool, as its stream falls: a dry-ice fill would be a white mist.</summary>
     private static Color FuelColor(string material) => material switch
     {
-        "Gun_Powder" => new Color(0.25f, 0.25f, 0.28f),
-        "DryIce" => Palette.White,
+        "Gun_Powder" => new Color(0.27f, 0.27f, 0.3f),
+        "DryIce" => new Color(0.94f, 0.97f, 1f, 0.55f),
+        "LiquidNitrogen" => new Color(0.62f, 0.86f, 1f),
         _ when MaterialModels.IsLiquid(material) => MaterialModels.LiquidTint(material).WithAlpha(1f),
         _ => MaterialModels.ColorOf(material),
     };

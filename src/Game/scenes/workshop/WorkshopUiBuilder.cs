@@ -26,9 +26,13 @@ public static class WorkshopUiBuilder
     public const float GaugeBottomValue = 1.3f;
     public const float GaugeTopValue = -0.1f;
 
-    private static readonly Vector2 GaugeCentre = new(120f, 960f + 40f);
-    private static readonly Vector2 GaugeSize = new(66f, 720f);
-    private static readonly Vector2 HintCentre = new(540f, 1690f);
+    // Low on the left, clear of the pegboard behind the bench: the gauge's centre from the middle of the window's left
+    // edge (a little higher on a landscape window, so the hint under it stays in view).
+    private static readonly Vector2 GaugeCentre = new(110f, 210f);
+    private static readonly Vector2 WideGaugeCentre = new(110f, -40f);
+    private static readonly Vector2 GaugeSize = new(70f, 540f);
+    /// <summary>The hint's centre from the gauge's foot: the middle of a phone-shaped window, low down.</summary>
+    private static readonly Vector2 HintOffset = new(430f, 250f);
 
     public sealed record Ui(SceneObject Root, FillGauge Gauge, Label Comment, SceneObject Done);
 
@@ -47,13 +51,24 @@ public static class WorkshopUiBuilder
 
     private static FillGauge BuildGauge(SceneObject root)
     {
-        Image track = UiKit.Panel(root, "FillGauge", Anchor.TopLeft, GaugeCentre, GaugeSize, new Color(0.08f, 0.1f, 0.2f, 0.72f), 33f, active: false);
+        Image track = UiKit.Panel(root, "FillGauge", Anchor.Left, GaugeCentre, GaugeSize, new Color(0.08f, 0.1f, 0.2f, 0.72f), 33f, active: false);
+        UiKit.Wide(track, Anchor.Left, WideGaugeCentre);
         track.OutlineColor = Palette.White;
         track.OutlineWidth = 5f;
         SceneObject bar = track.SceneObject;
 
-        Image band = UiKit.Panel(bar, "GoodBand", Anchor.Center, Vector2.Zero, Vector2.Zero, Palette.Good.WithAlpha(0.9f), 10f);
-        UiKit.Text(band.SceneObject, "BandLabel", "STOP", 40f, Anchor.Right, new Vector2(78f, 0f), new Vector2(140f, 60f), Palette.Good);
+        // The tube's content rises from the bottom as the tool fills.
+        Image tubeFill = UiKit.Panel(bar, "TubeFill", Anchor.Center, Vector2.Zero, GaugeSize, Palette.Water, 33f);
+        tubeFill.SceneObject.GetComponent<UIRect>()!.Stretch();
+        tubeFill.FillDirection = FillDirection.Vertical;
+        tubeFill.FillAmount = 0f;
+
+        Image band = UiKit.Panel(bar, "GoodBand", Anchor.Center, Vector2.Zero, Vector2.Zero, Palette.Good.WithAlpha(0.85f), 10f);
+        // "STOP" on a pill that rides on the band, beside the tube.
+        Image pill = UiKit.Panel(band.SceneObject, "StopPill", Anchor.Right, new Vector2(88f, 0f), new Vector2(150f, 64f), Palette.Good, 32f);
+        pill.OutlineColor = Palette.White;
+        pill.OutlineWidth = 4f;
+        UiKit.Text(pill.SceneObject, "BandLabel", "STOP", 40f, Anchor.Center, Vector2.Zero, new Vector2(140f, 60f), Palette.White);
 
         Image marker = UiKit.Panel(bar, "Marker", Anchor.Center, Vector2.Zero, new Vector2(112f, 22f), Palette.Yellow, 11f);
         marker.OutlineColor = Palette.TextOutline;
@@ -62,8 +77,7 @@ public static class WorkshopUiBuilder
         UiKit.Icon(bar, "FuelIcon", "fuel", Anchor.Top, new Vector2(0f, -70f), 80f, Palette.Orange);
 
         // The hint rides on the bar, so it shows exactly while there is a fuel to pour.
-        Vector2 toHint = HintCentre - GaugeCentre;
-        SceneObject hint = UiKit.Group(bar, "PourHint", Anchor.Center, toHint, new Vector2(640f, 140f));
+        SceneObject hint = UiKit.Group(bar, "PourHint", Anchor.Bottom, HintOffset, new Vector2(640f, 140f));
         Image hintPanel = UiKit.Panel(hint, "Panel", Anchor.Center, Vector2.Zero, new Vector2(640f, 140f), Palette.Panel, 70f);
         hintPanel.OutlineColor = Palette.White;
         hintPanel.OutlineWidth = 4f;
@@ -77,6 +91,7 @@ public static class WorkshopUiBuilder
         gauge.bar = bar.GetComponent<UIRect>();
         gauge.band = band.SceneObject.GetComponent<UIRect>();
         gauge.marker = marker.SceneObject.GetComponent<UIRect>();
+        gauge.tubeFill = tubeFill;
         gauge.valueAtBottom = GaugeBottomValue;
         gauge.valueAtTop = GaugeTopValue;
         return gauge;

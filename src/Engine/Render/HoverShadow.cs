@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace RocketEngine;
+
+/// <summary>
+/// Keeps its own object (a blob shadow) on the ground under a hovering target: each frame a ray goes straight
+/// down from the target onto the ground layers, the shadow sits on the hit, lies in its surface and shrinks and
+/// fades as the target rises. With no ground below, the shadow is hidden.
+/// </summary>
+public sealed class HoverShadow : Behaviour, IFrameComponent
+{
+    public Transform? Target { get; set; }
+
+    /// <summary>The layers the shadow falls on (bit <c>1 &lt;&lt; layer</c>).</summary>
+    public int GroundMask { get; set; } = Layers.All;
+
+    /// <summary>The shadow's radius with the target at the ground.</summary>
+    public float Radius { get; set; } = 1f;
+
+    /// <summary>The target's height over the ground at which the shadow is smallest and faintest.</summary>
+    public float FadeHeight { get; set; } = 4f;
+
+    /// <summary>The share of the radius and the darkness left at <see cref="FadeHeight"/> and above.</summary>
+    public float Smallest { get; set; } = 0.45f;
+
+    /// <summary>How far the ray looks down.</summary>
+    public float Reach { get; set; } = 30f;
+
+    /// <summary>Lifts the shadow off the surface it lies on, against depth fighting.</summary>
+    public float Lift { get; set; } = 0.03f;
+
+    private const float StartAbove = 0.3f;
+
+    private float _fullAlpha = -1f;
+    private RaycastHit _hit;
+
+    public void AdvanceFrame()
+    {
+        if (Target is null) return;
+        MeshRenderer? renderer = SceneObject.GetComponent<MeshRenderer>();
+        // The ray starts a little above the target, inside its own collider if it has one, which the cast skips.
+        Vector3 from = Target.Position + Vector3.UnitY * StartAbove;
+        bool grounded = Target.SceneObject.ActiveInHierarchy
+            && Scene.Physics.Raycast(from, -Vector3.UnitY, Reach, GroundMask, out _hit);
+        if (renderer is not null) renderer.Enabled = grounded;
+        if (!grounded) return;
+        float t = MathX.Clamp01((_hit.Distance - StartAbove) / MathF.Max(FadeHeight, 1e-3f));
+        float share = 1f + (Smallest - 1f) * t;
+        Quaternion lie = FromUp(_hit.Normal);
+        Transform.SetPositionAndRotation(_hit.Point + _hit.Normal * Lift, lie);
+        Transform.LocalScale = new Vector3(Radius * share, 1f, Radius * share);
+        if (renderer is null) return;
+        Material m = renderer.Material;
+        if (_fullAlpha < 0f) _fullAlpha = m.Color.A;
+        m.Color = m.Color.WithAlpha(_fullAlpha * share);
+    }
+
+    private static Quaternion FromUp(Vector3 normal)
+    {
+        Vector3 n = Vector3.Normalize(normal);
+        float d = Vector3.Dot(Vector3.UnitY, n);
+        if (d > 0.9999f) return Quaternion.Identity;
+        if (d < -0.9999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        Vector3 axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, n));
+        return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(d));
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using RocketEngine;
+
+namespace Engine.Tests.UI;
+
+public class WindowShapeLayoutTests
+{
+    [Theory]
+    // Phone-shaped windows get the reference canvas; a wider phone a shorter one; landscape 1280 tall.
+    [InlineData(540f, 960f, 1080f, 1920f)]
+    [InlineData(1080f, 1920f, 1080f, 1920f)]
+    [InlineData(1080f, 1440f, 1080f, 1440f)]
+    [InlineData(1280f, 720f, 2275.56f, 1280f)]
+    [InlineData(1920f, 1080f, 2275.56f, 1280f)]
+    [InlineData(800f, 800f, 1280f, 1280f)]
+    [InlineData(0f, 720f, 1080f, 1920f)]
+    public void The_canvas_is_the_whole_window_at_least_1080_wide_and_1280_tall(float w, float h, float canvasW, float canvasH)
+    {
+        Viewport v = Viewport.ForWindow(w, h);
+        Assert.Equal(canvasW, v.Width, 0.05f);
+        Assert.Equal(canvasH, v.Height, 0.05f);
+    }
+
+    private static (UiScene Ui, UIRect Rect) Element(Viewport viewport)
+    {
+        var ui = new UiScene();
+        ui.Game.Viewport = viewport;
+        SceneObject canvas = ui.Canvas("UI");
+        SceneObject o = ui.Scene.CreateObject("E", canvas, new Vector3(0f, -100f, 0f));
+        UIRect r = o.AddComponent<UIRect>();
+        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1f);
+        r.Size = new Vector2(200f, 100f);
+        r.Wide = new WideLayout(new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-300f, -80f), 0.5f);
+        return (ui, r);
+    }
+
+    [Fact]
+    public void A_bottom_anchored_element_keeps_to_the_bottom_edge_and_takes_its_wide_place_on_a_landscape_canvas()
+    {
+        (UiScene _, UIRect tall) = Element(Viewport.ForWindow(540f, 960f));
+        Assert.Equal(new UiRectF(440f, 1770f, 200f, 100f), tall.ScreenRect);
+
+        (UiScene _, UIRect wide) = Element(new Viewport(2000f, 1280f));
+        // Its pivot (its middle) 300 in from the right edge and 80 up from the bottom, at half size.
+        Assert.Equal(new UiRectF(1650f, 1175f, 100f, 50f), wide.ScreenRect);
+        Assert.Equal(new Vector2(0.5f, 0.5f), wide.ScreenScale);
+    }
+
+    [Fact]
+    public void Over_the_3D_view_the_reference_canvas_is_fitted_to_the_height_and_centred()
+    {
+        var ui = new UiScene();
+        ui.Game.Viewport = new Viewport(2400f, 1280f);
+        SceneObject canvas = ui.Canvas("UI");
+        SceneObject view = ui.Scene.CreateObject("View", canvas);
+        view.AddComponent<UIRect>().FitsReference = true;
+        SceneObject tag = ui.Element("Tag", view, 540f, 960f, 100f, 50f);
+
+        float k = 1280f / 1920f;
+        Assert.Equal(new UiRectF(1200f - 540f * k, 0f, 1080f * k, 1280f), view.GetComponent<UIRect>()!.ScreenRect);
+        UiRectF at = tag.GetComponent<UIRect>()!.ScreenRect;
+        // The reference centre lands on the viewport's centre, where the camera's axis is.
+        Assert.Equal(1200f, at.X, 0.01f);
+        Assert.Equal(640f, at.Y, 0.01f);
+        Assert.Equal(100f * k, at.Width, 0.01f);
+    }
+}

@@ -1,0 +1,86 @@
+using RocketEngine;
+using RocketWorkshop;
+using RocketWorkshop.Scenes;
+
+namespace Game.Tests.Dressing;
+
+public class ShadowTests
+{
+    private static Scene LoadLevel()
+    {
+        var game = new RocketEngine.Game(new MemorySavedInts());
+        game.Scenes.Register(LevelScene.Name, LevelScene.Build);
+        game.LoadScene(LevelScene.Name);
+        game.Step(1f / 60f);
+        return game.Scene;
+    }
+
+    private static bool HasOwnShadow(SceneObject o)
+    {
+        for (int i = 0; i < o.ChildCount; i++)
+        {
+            SceneObject child = o.GetChild(i);
+            if (child.Name == BlobShadows.Name && child.GetComponent<MeshRenderer>() is Renderer r && BlobShadows.Is(r)) return true;
+        }
+        return false;
+    }
+
+    [Theory]
+    [InlineData("ToolScreen/Cannon")]
+    [InlineData("ToolScreen/Bottle")]
+    [InlineData("Shelf/RiderStand")]
+    [InlineData("CharacterDisplay/Robo")]
+    [InlineData("CharacterDisplay/Ninja")]
+    [InlineData("FuseHolder/Soda")]
+    [InlineData("FuseHolder/DryIce")]
+    [InlineData("WorkshopTools/Pumpkin")]
+    [InlineData("Place1/Figure1")]
+    [InlineData("PodFinish/Position3Player")]
+    public void Standing_objects_carry_their_own_shadow(string path)
+    {
+        Scene scene = LoadLevel();
+        SceneObject o = scene.FindPath(path) ?? throw new Xunit.Sdk.XunitException($"no object \"{path}\"");
+        Assert.True(HasOwnShadow(o), $"{path} has no shadow");
+    }
+
+    [Fact]
+    public void Every_rocket_and_pod_has_a_shadow_that_follows_it()
+    {
+        Scene scene = LoadLevel();
+        var followed = new HashSet<SceneObject>();
+        foreach (HoverShadow s in AllHoverShadows(scene)) followed.Add(s.Target!.SceneObject);
+
+        Assert.Contains(scene.FindObject("PlayerRocket")!, followed);
+        Assert.Contains(scene.FindObject("PlayerPod")!, followed);
+        foreach (SceneObject bot in Children(scene.FindObject("Bots")!)) Assert.Contains(bot, followed);
+        foreach (Bot_Pod_Controller bot in AllOf<Bot_Pod_Controller>(scene)) Assert.Contains(bot.SceneObject, followed);
+    }
+
+    private static IEnumerable<SceneObject> Children(SceneObject o)
+    {
+        for (int i = 0; i < o.ChildCount; i++) yield return o.GetChild(i);
+    }
+
+    private static IEnumerable<HoverShadow> AllHoverShadows(Scene scene) => AllOf<HoverShadow>(scene);
+
+    /// <summary>Every instance in the scene, active or not: the races are hidden at the start.</summary>
+    private static List<T> AllOf<T>(Scene scene) where T : Component
+    {
+        var found = new List<T>();
+        foreach (string root in new[] { "Race_Scene-Rocket", "Race_Scene-Pod" })
+        {
+            SceneObject r = scene.FindObject(root)!;
+            Collect(r, found);
+        }
+        return found;
+    }
+
+    private static void Collect<T>(SceneObject o, List<T> found) where T : Component
+    {
+        foreach (Component c in o.Components)
+        {
+            if (c is T t) found.Add(t);
+        }
+        for (int i = 0; i < o.ChildCount; i++) Collect(o.GetChild(i), found);
+    }
+}
