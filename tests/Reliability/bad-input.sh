@@ -188,9 +188,10 @@ fresh_save; printf '{"Level": 4}' >"$save"
 check "--record the save" 2 1 "is the save file or one of its own" -- "${short[@]}" --save-file "$save" --record "$save"
 after "--record the save: the save is unchanged" grep -q '"Level": 4' "$save"
 check "--record in a missing folder" 2 1 "--record: cannot write \$TMP/no/such/rec.play" -- "${short[@]}" --save-file "$save" --record "$work/no/such/rec.play"
-# The recording's folder goes away during the run (removed a second in; 600 s of game time take longer than that).
-mkdir -p "$work/gone"; (sleep 1; rm -rf "$work/gone") &
-check "recording that cannot be written at the end" 2 1 "cannot write the recording \$TMP/gone/rec.play" -- --headless --quiet --max-seconds 600 --save-file "$save" --record "$work/gone/rec.play"
+# The recording's folder goes away during the run (removed half a second in; 3,000 s of game time take several
+# seconds even with the program compiled ahead of time).
+mkdir -p "$work/gone"; (sleep 0.5; rm -rf "$work/gone") &
+check "recording that cannot be written at the end" 2 1 "cannot write the recording \$TMP/gone/rec.play" -- --headless --quiet --max-seconds 3000 --save-file "$save" --record "$work/gone/rec.play"
 wait
 check "--screenshot-dir a file" 2 1 "--screenshot-dir: \$TMP/blocker is a file, not a folder" -- "${short[@]}" --save-file "$save" --screenshot-dir "$work/blocker"
 check "--screenshot-dir below a file" 2 1 "cannot be made: \$TMP/blocker is a file" -- "${short[@]}" --save-file "$save" --screenshot-dir "$work/blocker/shots"
