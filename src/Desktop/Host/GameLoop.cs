@@ -2,6 +2,7 @@ using System.Diagnostics;
 using RocketEngine;
 using RocketEngine.Play;
 using RocketWorkshop.Desktop.Audio;
+using RocketWorkshop.Desktop.Window;
 
 namespace RocketWorkshop.Desktop.Host;
 
@@ -20,6 +21,8 @@ public sealed class GameLoop
     private readonly HashSet<string> _keysFed = new(StringComparer.Ordinal);
     private readonly List<string> _keysReleased = new();
     private readonly PadFeed _padFeed = new();
+    private readonly List<string> _padHeld = new();
+    private readonly List<string> _padTapped = new();
     private int _titleLevel = int.MinValue;
     private long _frame;
 
@@ -94,6 +97,7 @@ public sealed class GameLoop
                 dt = _frontEnd.FrameTime;
                 Feed(input);
                 _recorder?.Frame(Clock, input.Pointer, input.PointerDown, input.KeysDown, input.PointerPressed, input.KeysPressed);
+                if (_recorder is not null) RecordPad(input.Pad);
             }
 
             long stepStart = Stopwatch.GetTimestamp();
@@ -164,6 +168,18 @@ public sealed class GameLoop
             _keysFed.Remove(key);
             feed.FeedKey(key, false);
         }
+    }
+
+    private void RecordPad(PadInput pad)
+    {
+        _padHeld.Clear();
+        _padTapped.Clear();
+        foreach ((PadButtons button, string name) in PadInput.Names)
+        {
+            if ((pad.Held & button) != 0) _padHeld.Add(name);
+            else if ((pad.Pressed & button) != 0) _padTapped.Add(name);
+        }
+        _recorder!.Pad(Clock, _padHeld, _padTapped, pad.Stick);
     }
 
     private void UpdateTitle()

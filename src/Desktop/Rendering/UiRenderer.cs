@@ -170,6 +170,17 @@ public sealed class UiRenderer : IDisposable
         // An icon's outline is offset copies underneath it; a box's or circle's is a ring drawn on top.
         if (outlined && image.Shape == ImageShape.Icon) DrawIconOutline(image.Icon, r, outline.ToRaylib(), outlinePx);
 
+        // The lip sinks with the press: a pressed button sits lower on it.
+        float lip = image.LipHeight * uiScale;
+        bool pressed = button is not null && button.Enabled && button.IsPressed;
+        if (lip > 0f && image.Shape != ImageShape.Icon && image.LipColor.A > 0f)
+        {
+            var under = new Rectangle(r.X, r.Y + lip, r.Width, r.Height);
+            DrawShape(image, under, image.LipColor.WithAlpha(image.LipColor.A * color.A), uiScale);
+            if (outlined) DrawRing(image, under, outline.ToRaylib(), outlinePx, uiScale);
+            if (pressed) r = new Rectangle(r.X, r.Y + lip * 0.6f, r.Width, r.Height);
+        }
+
         float fill = image.FillAmount;
         if (fill > 0f && color.A > 0f)
         {

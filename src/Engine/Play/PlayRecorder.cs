@@ -6,7 +6,7 @@ namespace RocketEngine.Play;
 
 /// <summary>
 /// Writes what a person did as a play script: the input fed before each frame goes in, move-to, hold, release,
-/// key and wait lines come out. Every input line takes one frame when replayed (a key line the frames it was
+/// key, pad and wait lines come out. Every input line takes one frame when replayed (a key line the frames it was
 /// held), and the waits fill the frames between, so a session replays frame by frame; only input that happens
 /// while a key is held is delayed on replay until the key is up.
 /// </summary>
@@ -16,6 +16,9 @@ public sealed class PlayRecorder
     private readonly List<Event> _events = new();
     private readonly Dictionary<string, int> _openKeys = new(StringComparer.Ordinal);
     private readonly HashSet<string> _previousKeys = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _padHeld = new(StringComparer.Ordinal);
+    private readonly List<string> _padReleased = new();
+    private Vector2 _stick;
     private Vector2? _pointer;
     private bool _down;
     private double _lastTime;
@@ -76,6 +79,41 @@ public sealed class PlayRecorder
         _previousKeys.UnionWith(now);
     }
 
+    /// <summary>
+    /// The gamepad's input fed for the frame that starts at <paramref name="time"/>: buttons held (engine names),
+    /// buttons that also went down and up again since the last frame, and the left stick.
+    /// </summary>
+    public void Pad(double time, IReadOnlyCollection<string> held, IReadOnlyCollection<string> tapped, Vector2 stick)
+    {
+        _lastTime = time;
+        foreach (string button in held)
+        {
+            if (_padHeld.Add(button)) _events.Add(new Event(time, "pad-hold " + button));
+        }
+        _padReleased.Clear();
+        foreach (string button in _padHeld)
+        {
+            if (!held.Contains(button)) _padReleased.Add(button);
+        }
+        foreach (string button in _padReleased)
+        {
+            _padHeld.Remove(button);
+            _events.Add(new Event(time, "pad-release " + button));
+        }
+        foreach (string button in tapped)
+        {
+            // "pad X" takes two frames on replay: down, then up.
+            if (!_padHeld.Contains(button)) _events.Add(new Event(time, "pad " + button) { Frames = 2 });
+        }
+        // The stick in steps of 0.05: its noise does not fill the script.
+        Vector2 rounded = new(MathF.Round(stick.X * 20f) / 20f, MathF.Round(stick.Y * 20f) / 20f);
+        if (rounded != _stick)
+        {
+            _stick = rounded;
+            _events.Add(new Event(time, $"pad-stick {Number(rounded.X)} {Number(rounded.Y)}"));
+        }
+    }
+
     /// <summary>The play script of everything recorded, ending with a wait up to <paramref name="endTime"/>.</summary>
     public string ToScript(double endTime, string? header = null)
     {
@@ -91,7 +129,7 @@ public sealed class PlayRecorder
             if (e.Key is null)
             {
                 sb.AppendLine(e.Line);
-                replayClock += _replayDelta;
+                replayClock += e.Frames * _replayDelta;
                 continue;
             }
             double up = e.KeyUp ?? Math.Max(endTime, _lastTime);
@@ -117,6 +155,9 @@ public sealed class PlayRecorder
 
     private readonly record struct Event(double Time, string Line)
     {
+        /// <summary>Frames the line takes on replay.</summary>
+        public int Frames { get; init; } = 1;
+
         public string? Key { get; init; }
 
         public double? KeyUp { get; init; }

@@ -25,4 +25,12 @@ public sealed class Image : Graphic
     public Color OutlineColor { get; set; } = Color.Clear;
 
     public float OutlineWidth { get; set; }
+
+    /// <summary>
+    /// Depth of a lip under the shape, in canvas pixels: the shape drawn again this far lower in
+    /// <see cref="LipColor"/> (and outlined like the shape), so a button stands up from the screen. 0 for none.
+    /// </summary>
+    public float LipHeight { get; set; }
+
+    public Color LipColor { get; set; } = Color.Clear;
 }

@@ -5,14 +5,17 @@ namespace RocketWorkshop;
 
 /// <summary>
 /// Keeps a racer in the race: a pod that sits on the ground below <see cref="slowSpeed"/>, or drives against the
-/// track's direction, for <see cref="stuckSeconds"/> is put back on the centre line at the last waypoint it passed,
-/// facing along the track. The player's pod shows <see cref="cue"/> for a moment when that happens. Without this a
+/// track's direction, for <see cref="stuckSeconds"/>, or passes no new waypoint for <see cref="progressSeconds"/>
+/// (spinning and scraping about one spot), is put back on the centre line at the last waypoint it passed, facing along
+/// the track. The player's pod shows <see cref="cue"/> for a moment when that happens. Without this a
 /// pod pinned against a wall, or turned round, would never finish and the race would never end.
 /// </summary>
 public class TrackRecovery : Script
 {
     public float slowSpeed = 2f;
     public float stuckSeconds = 3f;
+    /// <summary>Waypoints lie 20 units apart: even scraping along a wall a racer passes one in a few seconds.</summary>
+    public float progressSeconds = 6f;
     /// <summary>Shown for <see cref="cueSeconds"/> after each recovery ("Back on track!"); none for the bots.</summary>
     public SceneObject? cue;
     public float cueSeconds = 1.6f;
@@ -25,6 +28,8 @@ public class TrackRecovery : Script
     private TrackPoint? progress;
     private float slowTime;
     private float wrongWayTime;
+    private float sinceProgress;
+    private int furthest = -1;
     private float cueUntil = float.NegativeInfinity;
     private int recoveries;
 
@@ -57,18 +62,43 @@ public class TrackRecovery : Script
 
         int k = Math.Clamp(progress.activeWaypointIndex, 0, chain.Count - 1);
         Vector3 along = Direction(chain, k);
-        AngleToTrack = SignedYaw(Transform.Forward, PointAhead(chain, k, progress.Marker?.Transform.Position ?? Transform.Position) - Transform.Position);
+        bool putBack = false;
+        if (Racing())
+        {
+            putBack = Watch(body, chain[k].Position + along * AheadOfWaypoint, k, along);
+        }
+        else
+        {
+            slowTime = wrongWayTime = sinceProgress = 0f;
+        }
+        // A pod just put back stands on the centre line; the tracker's marker catches up in its next frame.
+        Vector3 from = putBack ? Transform.Position : progress.Marker?.Transform.Position ?? Transform.Position;
+        AngleToTrack = SignedYaw(Transform.Forward, PointAhead(chain, k, from) - Transform.Position);
+    }
 
-        // Only a racer still racing: released at the start, not yet over the line, fuel not out.
-        if (!Racing()) { slowTime = wrongWayTime = 0f; return; }
-
+    /// <summary>
+    /// Counts how long the racer has been stalled, going the wrong way or getting nowhere, and puts it back when any
+    /// runs out; true when it did.
+    /// </summary>
+    private bool Watch(Rigidbody body, Vector3 backAt, int k, Vector3 along)
+    {
         float dt = Time.Delta;
+        if (k > furthest)
+        {
+            furthest = k;
+            sinceProgress = 0f;
+        }
+        else
+        {
+            sinceProgress += dt;
+        }
         Vector3 velocity = body.Velocity;
         slowTime = pod!.IsOnGround && velocity.Length() < slowSpeed ? slowTime + dt : 0f;
         wrongWayTime = Vector3.Dot(velocity, along) < -slowSpeed ? wrongWayTime + dt : 0f;
-        if (slowTime < stuckSeconds && wrongWayTime < stuckSeconds) return;
+        if (slowTime < stuckSeconds && wrongWayTime < stuckSeconds && sinceProgress < progressSeconds) return false;
 
-        PutBack(body, chain[k].Position + along * AheadOfWaypoint, along);
+        PutBack(body, backAt, along);
+        return true;
     }
 
     private bool Racing()
@@ -80,7 +110,7 @@ public class TrackRecovery : Script
         Transform.SetPositionAndRotation(position, MathX.LookRotation(along, Vector3.UnitY));
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
-        slowTime = wrongWayTime = 0f;
+        slowTime = wrongWayTime = sinceProgress = 0f;
         recoveries++;
         GetComponent<Bot_Pod_Controller>()?.Rejoin(along);
         if (cue is not null)

@@ -14,12 +14,14 @@ public class WalletLabel : Script
 
     private Wallet? wallet;
     private int shown;
-    private float rate;
+    private double counted;
+    private double rate;
 
     protected override void OnStart()
     {
         wallet = Scene.Find<Wallet>();
         shown = wallet!.startcoins;
+        counted = shown;
         label!.Text = prefix + shown;
     }
 
@@ -27,9 +29,17 @@ public class WalletLabel : Script
     {
         int total = wallet!.coins;
         if (shown == total) return;
-        if (rate <= 0f) rate = MathF.Max(1f, (total - shown) / countSeconds);
-        int step = Math.Max(1, (int)(rate * Time.Delta));
-        shown = total > shown ? (int)Math.Min(total, (long)shown + step) : total;
+        if (total < shown)
+        {
+            counted = total;
+        }
+        else
+        {
+            // The whole way in about countSeconds, whatever the amount; at least a coin a frame.
+            if (rate <= 0.0) rate = (total - counted) / countSeconds;
+            counted = Math.Min(total, Math.Max(counted + rate * Time.Delta, shown + 1));
+        }
+        shown = (int)counted;
         label!.Text = prefix + shown;
     }
 

@@ -71,6 +71,68 @@ public class PlayRecorderTests
         Assert.Equal(new[] { "M" }, replayed.KeyDowns);
     }
 
+    [Fact]
+    public void A_gamepad_session_is_recorded_and_replays_the_same_presses_directions_and_stick()
+    {
+        const float dt = PlayFixture.Dt;
+        string[] none = Array.Empty<string>();
+        // A player with a pad: a quick Right, A held for half a second, the stick pushed left and back, a tap of Start.
+        var pad = new List<(string[] Held, string[] Tapped, Vector2 Stick)>();
+        for (int i = 0; i < 10; i++) pad.Add((none, none, Vector2.Zero));
+        pad.Add((none, new[] { "Right" }, Vector2.Zero));
+        for (int i = 0; i < 5; i++) pad.Add((none, none, Vector2.Zero));
+        for (int i = 0; i < 30; i++) pad.Add((new[] { "A" }, none, Vector2.Zero));
+        for (int i = 0; i < 3; i++) pad.Add((none, none, Vector2.Zero));
+        for (int i = 0; i < 12; i++) pad.Add((none, none, new Vector2(-0.71f, 0.02f)));
+        for (int i = 0; i < 6; i++) pad.Add((none, none, Vector2.Zero));
+        pad.Add((new[] { "Start" }, none, Vector2.Zero));
+        for (int i = 0; i < 10; i++) pad.Add((none, none, Vector2.Zero));
+
+        PadLog? original = null, replayed = null;
+        Game live = PlayFixture.Load(s => original = s.CreateObject("Pad").AddComponent<PadLog>());
+        var recorder = new PlayRecorder(dt);
+        var fed = new HashSet<string>();
+        for (int f = 0; f < pad.Count; f++)
+        {
+            (string[] held, string[] tapped, Vector2 stick) = pad[f];
+            foreach (string b in held) if (fed.Add(b)) live.Input.FeedPadButton(b, true);
+            foreach (string b in fed.Where(b => !held.Contains(b)).ToList()) { fed.Remove(b); live.Input.FeedPadButton(b, false); }
+            foreach (string b in tapped) { live.Input.FeedPadButton(b, true); live.Input.FeedPadButton(b, false); }
+            live.Input.FeedPadStick(stick);
+            recorder.Frame(f * (double)dt, new Vector2(540, 960), false, none);
+            recorder.Pad(f * (double)dt, held, tapped, stick);
+            live.Step(dt);
+        }
+        string script = recorder.ToScript(pad.Count * (double)dt);
+
+        Game again = PlayFixture.Load(s => replayed = s.CreateObject("Pad").AddComponent<PadLog>());
+        Assert.Equal(PlayStatus.Finished, new PlayRunner(PlayScriptParser.Parse(script, "rec.play"), again, new PlayRunnerSettings { FrameDelta = dt }).RunToEnd());
+
+        Assert.Contains("pad Right", script);
+        Assert.Contains("pad-hold A", script);
+        Assert.Contains("pad-stick -0.7 0", script);
+        Assert.Equal(original!.Events, replayed!.Events);
+        Assert.Equal(original.HeldFrames, replayed.HeldFrames);
+    }
+
+    private sealed class PadLog : Script
+    {
+        public readonly List<string> Events = new();
+        public int HeldFrames;
+
+        protected internal override void OnUpdate()
+        {
+            foreach (string b in InputState.PadButtonNames)
+            {
+                if (Input.GetPadButtonDown(b)) Events.Add(b);
+            }
+            if (Input.PointerPressed) Events.Add("pointer down");
+            if (Input.PointerReleased) Events.Add("pointer up");
+            if (Input.GetButtonDown("Cancel")) Events.Add("Cancel");
+            if (Input.PointerHeld) HeldFrames++;
+        }
+    }
+
     private static InputLog Play(Func<Game, string> drive, out string result)
     {
         InputLog? log = null;

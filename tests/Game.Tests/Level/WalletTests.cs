@@ -102,6 +102,21 @@ public sealed class WalletTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(143)]
+    [InlineData(5000)]
+    public void Any_amount_counts_up_in_about_a_second_and_a_bit(int amount)
+    {
+        LevelWorld level = LevelWorld.AtChoose();
+        Label pill = level.Object("ToolScreenUI").FindDescendant("Total")!.GetComponent<Label>()!;
+        level.Scene.Find<Wallet>()!.addcoins(amount);
+        level.Run(0.5f);
+        if (amount > 100) Assert.InRange(Dollars(pill), 1, amount - 1);
+        level.Run(0.8f);
+        Assert.Equal("$" + amount, pill.Text);
+    }
+
+    [Theory]
     [InlineData(-50, 200)]
     [InlineData(int.MaxValue - 10, int.MaxValue)]
     public void A_wallet_never_holds_debt_nor_wraps_round(int savedCoins, int after)

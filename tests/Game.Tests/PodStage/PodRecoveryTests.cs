@@ -57,6 +57,31 @@ public class PodRecoveryTests
     }
 
     [Fact]
+    public void A_racer_that_keeps_moving_but_passes_no_waypoint_for_six_seconds_is_put_back_too()
+    {
+        _w.PerfectPodTap();
+        _w.Run(2.5f);
+        SceneObject pod = Racer("PlayerPod");
+        TrackRecovery recovery = pod.GetComponent<TrackRecovery>()!;
+        Rigidbody body = pod.GetComponent<Rigidbody>()!;
+        int passed = pod.GetComponent<TrackPoint>()!.activeWaypointIndex;
+
+        // Scraping to and fro across the track, never slow and never backwards along it.
+        body.IsKinematic = true;
+        float held = 0f;
+        while (recovery.Recoveries == 0 && held < 8f)
+        {
+            body.Velocity = pod.Transform.Right * (MathF.Sin(held * 3f) > 0f ? 5f : -5f);
+            _w.Step();
+            held += LevelWorld.Frame;
+        }
+        body.IsKinematic = false;
+        // Six seconds from the last waypoint it passed, which was a moment before the scraping began.
+        Assert.InRange(held, 5f, 6.05f);
+        Assert.True(Vector3.Distance(pod.Transform.Position, Chain[passed].Position) < 1f);
+    }
+
+    [Fact]
     public void Turned_round_after_the_start_the_player_crosses_the_line_backwards_without_finishing_and_is_put_back_facing_forward()
     {
         _w.PerfectPodTap();
@@ -94,6 +119,34 @@ public class PodRecoveryTests
         _w.Run(2.5f);
         Assert.Equal(lapped, Line.leaderboard.Contains(pod));
         Assert.Equal(lapped, _w.Object("PodFinish").ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(140f)]
+    [InlineData(360f)]
+    public void A_single_swipe_at_the_first_bend_leaves_the_pod_sliding_round_it_not_pinned(float pixels)
+    {
+        _w.PerfectPodTap();
+        SceneObject pod = Racer("PlayerPod");
+        TrackPoint progress = pod.GetComponent<TrackPoint>()!;
+        TrackRecovery recovery = pod.GetComponent<TrackRecovery>()!;
+        Assert.True(_w.RunUntil(() => recovery.AngleToTrack < -17f, 10f));
+
+        // A quick swipe to the left over a fifth of a second, then the finger lifts and the pod is left to itself.
+        var at = new Vector2(540f, 1300f);
+        _w.PointAt(at);
+        _w.Hold();
+        for (int i = 1; i <= 12; i++)
+        {
+            _w.PointAt(at - new Vector2(pixels * i / 12f, 0f));
+            _w.Step();
+        }
+        _w.Release();
+
+        // Out of the bend and along the next straight, scraping the wall perhaps, never stopped.
+        int bendEnd = progress.activeWaypointIndex + 6;
+        Assert.True(_w.RunUntil(() => progress.activeWaypointIndex >= bendEnd, 8f), $"stopped at waypoint {progress.activeWaypointIndex}");
+        Assert.Equal(0, recovery.Recoveries);
     }
 
     [Fact]

@@ -16,6 +16,14 @@ public static class SoakRun
 {
     public const double LevelBoundSeconds = 240;
 
+    /// <summary>
+    /// A pod race still under way at <see cref="LevelBoundSeconds"/> (the player's pod passed a new waypoint, or crossed
+    /// the line, within the last <see cref="ProgressSeconds"/>) may run on to this bound: only a race that stops getting
+    /// anywhere counts as stuck; one that ends late is counted as slow.
+    /// </summary>
+    public const double RacingBoundSeconds = 900;
+
+    public const double ProgressSeconds = 20;
     /// <summary>Frames between two samples of the world's state in a level's hash.</summary>
     private const int TraceEvery = 30;
 
@@ -28,6 +36,8 @@ public static class SoakRun
             Game game = Worlds.Create(folder, seed, level: 1);
             var rng = new Random(seed);
             int cleared = 0, retried = 0, stuck = 0, rocket = 0, pod = 0, exceptions = 0, warningsSeen = 0;
+            int slow = 0, crossedNoScreen = 0;
+            double longest = 0;
             double gameTime = 0;
             long frame = 0;
             var warnings = new SortedDictionary<string, int>(StringComparer.Ordinal);
@@ -41,6 +51,9 @@ public static class SoakRun
                 Scene scene = game.Scene;
                 var player = new RandomPlayer(game, rng);
                 double levelTime = 0;
+                double? crossedAt = null;
+                int furthest = -1;
+                double progressAt = 0;
                 using var trace = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
                 bool Step()
                 {
@@ -57,7 +70,11 @@ public static class SoakRun
                     if (frame % TraceEvery == 0) trace.AppendData(Encoding.UTF8.GetBytes(StateHash.Text(game)));
                     levelTime += Worlds.FrameDelta;
                     gameTime += Worlds.FrameDelta;
-                    return levelTime < LevelBoundSeconds;
+                    if (crossedAt is null && Diagnosis.PlayerOverTheLine(game)) crossedAt = progressAt = levelTime;
+                    int waypoint = Diagnosis.PlayerWaypoint(game);
+                    if (waypoint > furthest) (furthest, progressAt) = (waypoint, levelTime);
+                    if (levelTime < LevelBoundSeconds) return true;
+                    return levelTime < RacingBoundSeconds && levelTime - progressAt < ProgressSeconds;
                 }
 
                 bool inTime = true;
@@ -69,14 +86,17 @@ public static class SoakRun
                 while (inTime && player.End != LevelEnd.None && ReferenceEquals(game.Scene, scene)) inTime = Step();
 
                 bool ended = player.End != LevelEnd.None && !ReferenceEquals(game.Scene, scene);
+                if (ended && levelTime >= LevelBoundSeconds) slow++;
+                if (ended) longest = Math.Max(longest, levelTime);
                 if (ended && player.End == LevelEnd.Cleared) cleared++;
                 else if (ended) retried++;
                 else
                 {
                     stuck++;
-                    string why = player.Trouble ?? $"not ended within {LevelBoundSeconds} s ({player.Phase})";
+                    if (crossedAt is not null) crossedNoScreen++;
+                    string why = player.Trouble ?? $"not ended, and no progress for {ProgressSeconds} s after {LevelBoundSeconds} s ({player.Phase})";
                     troubles[why] = troubles.GetValueOrDefault(why) + 1;
-                    if (stuck <= 5) Console.WriteLine($"level {n} (Level {level}): stuck: {why}" + Diagnosis.Of(game));
+                    if (stuck <= 5) Console.WriteLine($"level {n} (Level {level}): stuck: {why}" + Diagnosis.Of(game, crossedAt is double at ? levelTime - at : null));
                     game.Scene.Reload();
                     Step();
                 }
@@ -95,14 +115,16 @@ public static class SoakRun
 
             Console.WriteLine($"levels played: {levels} (rocket {rocket}, pod {pod}), saved level at the end: {game.Saved.Get("Level", 1)}");
             Console.WriteLine($"cleared: {cleared}, retried: {retried}, stuck: {stuck}");
+            Console.WriteLine($"slow (ended after {LevelBoundSeconds} s, still racing then): {slow}; longest level {longest:0} s");
+            Console.WriteLine($"crossings without a finish screen: {crossedNoScreen}");
             foreach ((string why, int count) in troubles) Console.WriteLine($"  stuck: {count} x {why}");
             Console.WriteLine($"unhandled exceptions: {exceptions}");
             Console.WriteLine($"warnings: {warningsSeen}" + (warnings.Count == 0 ? "" : " by kind:"));
             foreach ((string kind, int count) in warnings.OrderByDescending(w => w.Value)) Console.WriteLine($"  {count} x {kind}");
             Console.WriteLine($"memory at the end: {Megabytes()} MB");
             Console.WriteLine($"game time {gameTime / 60:0.0} min, wall time {clock.Elapsed.TotalSeconds:0} s");
-            // A stuck level is counted and shown, not failed: a pod that leaves the track with fuel to spare has no
-            // way to end its race (docs/RELIABILITY.md). An exception escaping the step fails the run.
+            // A stuck level is counted and shown, not failed (docs/RELIABILITY.md). An exception escaping the step fails
+            // the run.
             Console.WriteLine($"{levels} levels, {exceptions} exceptions, {stuck} stuck: {(exceptions == 0 ? "ok" : "FAILED")}");
             return exceptions == 0 ? 0 : 1;
         }

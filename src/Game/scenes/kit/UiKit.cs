@@ -89,6 +89,9 @@ public static class UiKit
         Image face = Panel(parent, name, anchor, position, size, color, size.Y * 0.5f, active);
         face.OutlineColor = Palette.TextOutline;
         face.OutlineWidth = 6f;
+        // A lip in the button's own darker shade under a dark rim, so it reads as something to press.
+        face.LipHeight = MathF.Max(8f, size.Y * 0.09f);
+        face.LipColor = new Color(color.R * 0.62f, color.G * 0.62f, color.B * 0.62f, color.A);
         Button b = face.SceneObject.AddComponent<Button>();
         b.Bind(target, operation);
         face.SceneObject.AddComponent<Focusable>();

@@ -5,7 +5,7 @@ namespace RocketWorkshop.Scenes;
 
 /// <summary>
 /// "PodFinish": the pod race's finish screen, hidden until the race ends. A podium with three figures, its own
-/// camera, the "YOU" marker, confetti, the coin reward, and the win and lose overlays whose buttons clear or
+/// camera, the "YOU" tag, confetti, the coin reward, and the win and lose overlays whose buttons clear or
 /// retry the level. The whole rig rises gently into its spot when it is shown.
 /// </summary>
 public static class PodFinishScreen
@@ -24,23 +24,21 @@ public static class PodFinishScreen
         finish.targetobj = target;
         finish.positionbar = positionBar;
 
-        SceneObject cameraObject = kit.Empty(root, "FinishCamera", new Vector3(0f, 2.8f, -9.4f), new Vector3(9f, 0f, 0f));
+        SceneObject cameraObject = kit.Empty(root, "FinishCamera", new Vector3(0f, 2.2f, -7.2f), new Vector3(9f, 0f, 0f));
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         // Out of fuel, the finish screen comes up while the pod camera is still live: this one must win.
         camera.Depth = 1f;
 
-        SceneObject podium = RacerModels.Podium(kit, root);
+        SceneObject podium = RacerModels.Podium(kit, root, numbered: false);
         SceneObject[] places = { podium.FindDescendant("Place1")!, podium.FindDescendant("Place2")!, podium.FindDescendant("Place3")! };
 
         // Figures in the bots' looks; the one on the player's step takes the player's character skin.
         SceneObject[] figures = new SceneObject[3];
         for (int i = 0; i < figures.Length; i++)
         {
-            figures[i] = CharacterModels.Build(kit, root, (i + 1) % CharacterModels.Names.Length);
-            figures[i].Name = "Position" + (i + 1) + "Player";
+            figures[i] = PodiumFigures.Build(kit, root, (i + 1) % CharacterModels.Names.Length, "Position" + (i + 1) + "Player");
             figures[i].Transform.Position = places[i].Transform.Position;
-            BlobShadows.UnderModel(kit, figures[i], figures[i], 0.75f);
         }
         finish.position1Player = figures[0];
         finish.position2Player = figures[1];
@@ -52,7 +50,8 @@ public static class PodFinishScreen
         finish.positions = spots;
         finish.youText = YouMarker(kit, root, spots[0].Transform.LocalPosition);
 
-        SceneObject confetti = kit.Empty(root, "FinishConfetti", new Vector3(0f, 4.5f, 0f), active: false);
+        // Behind the figures: the pieces rain down past them, never over a face.
+        SceneObject confetti = kit.Empty(root, "FinishConfetti", new Vector3(0f, 4.5f, 1.6f), active: false);
         Color[] colours = { Palette.Red, Palette.Yellow, Palette.Blue, Palette.Green, Palette.Pink };
         for (int i = 0; i < colours.Length; i++)
         {
@@ -62,44 +61,25 @@ public static class PodFinishScreen
         }
         finish.confetti = confetti;
 
-        Overlay(scene, root, finish);
+        Overlay(kit, root, podium, finish);
         return finish;
     }
 
-    /// <summary>"YOU" in bright unlit letters on a dark badge, so it reads against sky and grass alike.</summary>
-    private static SceneObject YouMarker(ModelKit kit, SceneObject root, Vector3 at)
+    /// <summary>The player's marker: a spot the finish moves over the player's figure; the "YOU" tag in the UI keeps over it.</summary>
+    private static SceneObject YouMarker(ModelKit kit, SceneObject root, Vector3 at) => kit.Empty(root, "YouText", at);
+
+    private static void Overlay(ModelKit kit, SceneObject root, SceneObject podium, FinishScreenController_Pod finish)
     {
-        SceneObject marker = kit.Empty(root, "YouText", at);
-        marker.Transform.LocalScale = new Vector3(0.45f);
-        SceneObject letters = kit.Part(marker, "Letters", kit.Mesh("pod-you-letters", PodMeshes.YouLetters), Palette.Yellow, Vector3.Zero);
-        letters.GetComponent<MeshRenderer>()!.SharedMaterial = kit.Material(Palette.Yellow, ShaderKind.Unlit);
-        kit.Part(marker, "Badge", kit.Mesh("pod-you-badge", () => MeshBuilder.RoundedBox(new Vector3(3.9f, 1.6f, 0.2f), 0.4f)),
-            Palette.Navy, new Vector3(0f, 0f, 0.25f));
-        return marker;
-    }
+        SceneObject canvas = UiKit.Canvas(kit.Scene, root, "FinishUI", sortOrder: 2);
+        finish.coins = FinishUi.Header(canvas);
+        SceneObject overView = FinishUi.OverView(canvas);
+        FinishUi.Numerals(kit, overView, podium);
+        // The marker's spot is well over the figure's head; the tag's foot comes down to just above it.
+        FinishUi.YouTag(overView, "YouTag", finish.youText!.Transform, new Vector3(0f, -0.95f, 0f));
 
-    private static void Overlay(Scene scene, SceneObject root, FinishScreenController_Pod finish)
-    {
-        SceneObject canvas = UiKit.Canvas(scene, root, "FinishUI", sortOrder: 2);
-
-        Image coins = UiKit.Panel(canvas, "Coins", Anchor.Top, new Vector2(0f, 190f), new Vector2(520f, 170f), Palette.Panel, 60f);
-        UiKit.Icon(coins.SceneObject, "CoinIcon", "coin", Anchor.Left, new Vector2(105f, 0f), 120f, Palette.Yellow);
-        Label amount = UiKit.Text(coins.SceneObject, "Amount", "$0", 96f, Anchor.Center, new Vector2(60f, 0f), new Vector2(320f, 150f), Palette.Yellow);
-        amount.OutlineWidth = 8f;
-        finish.coins = amount;
-        WalletUi.Line(canvas, Anchor.Top, new Vector2(0f, 320f), 52f);
-
-        finish.Winscreen = Result(canvas, "Winscreen", "You win!", Palette.Good, "Next level", finish, nameof(FinishScreenController_Pod.levelcleared), Palette.Green);
-        finish.LoseScreen = Result(canvas, "LoseScreen", "Try again!", Palette.Bad, "Retry", finish, nameof(FinishScreenController_Pod.levelfailed), Palette.Orange);
-    }
-
-    private static SceneObject Result(SceneObject canvas, string name, string title, Color titleColour, string button,
-        FinishScreenController_Pod finish, string operation, Color buttonColour)
-    {
-        Image panel = UiKit.Panel(canvas, name, Anchor.Bottom, new Vector2(0f, -360f), new Vector2(900f, 480f), Palette.Panel, 60f, active: false);
-        Label heading = UiKit.Text(panel.SceneObject, "Title", title, 130f, Anchor.Top, new Vector2(0f, 130f), new Vector2(860f, 170f), titleColour);
-        heading.OutlineWidth = 10f;
-        UiKit.Button(panel.SceneObject, name + "Button", button, finish, operation, Anchor.Bottom, new Vector2(0f, -120f), new Vector2(560f, 150f), buttonColour);
-        return panel.SceneObject;
+        finish.Winscreen = FinishUi.Result(canvas, "Winscreen", "You win!", Palette.Yellow, "WinscreenButton", "Next level",
+            finish, nameof(FinishScreenController_Pod.levelcleared), Palette.Green).Panel;
+        finish.LoseScreen = FinishUi.Result(canvas, "LoseScreen", "Try again!", Palette.Orange, "LoseScreenButton", "Retry",
+            finish, nameof(FinishScreenController_Pod.levelfailed), Palette.Orange).Panel;
     }
 }

@@ -52,40 +52,6 @@ public static class PodMeshes
         return soup.Build(name);
     }
 
-    /// <summary>The word "YOU" in chunky block letters about 1 unit tall, centred, facing −z, with an arrow below pointing down.</summary>
-    public static Mesh YouLetters()
-    {
-        Mesh box = MeshBuilder.Box(Vector3.One);
-        var parts = new List<(Mesh, Matrix4x4)>();
-        const float t = 0.26f; // stroke
-        const float d = 0.2f; // depth
-
-        // Y
-        float x = -1.15f;
-        parts.Add((box, Block(new Vector3(t, 0.55f, d), new Vector3(x, -0.23f, 0f), 0f)));
-        parts.Add((box, Block(new Vector3(t, 0.66f, d), new Vector3(x - 0.18f, 0.24f, 0f), 30f)));
-        parts.Add((box, Block(new Vector3(t, 0.66f, d), new Vector3(x + 0.18f, 0.24f, 0f), -30f)));
-
-        // O
-        Mesh ring = MeshBuilder.Torus(0.33f, t * 0.5f, 20, 8);
-        parts.Add((ring, Matrix4x4.CreateScale(0.9f, 1f, 1.3f) * Matrix4x4.CreateRotationX(MathF.PI / 2f)));
-
-        // U: the uprights run down through the foot, so the letter is one piece.
-        x = 1.15f;
-        parts.Add((box, Block(new Vector3(t, 1f, d), new Vector3(x - 0.33f, 0f, 0f), 0f)));
-        parts.Add((box, Block(new Vector3(t, 1f, d), new Vector3(x + 0.33f, 0f, 0f), 0f)));
-        parts.Add((box, Block(new Vector3(0.66f + t, t, d), new Vector3(x, -0.5f + t * 0.5f, 0f), 0f)));
-
-        // Arrow pointing down at the figure.
-        Mesh cone = MeshBuilder.Cone(0.32f, 0.45f, 10);
-        parts.Add((cone, Matrix4x4.CreateScale(1f, 1f, 0.5f) * Matrix4x4.CreateRotationZ(MathF.PI) * Matrix4x4.CreateTranslation(0f, -1.05f, 0f)));
-        return MeshBuilder.Merge(parts, "YouLetters");
-    }
-
-    /// <summary>A box scaled to <paramref name="size"/>, turned about z by <paramref name="degrees"/>, placed at <paramref name="at"/>.</summary>
-    public static Matrix4x4 Block(Vector3 size, Vector3 at, float degrees)
-        => Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationZ(degrees * MathX.Deg2Rad) * Matrix4x4.CreateTranslation(at);
-
     /// <summary>A placement: scale, then yaw about +y (degrees, 0 = +z), then translation.</summary>
     public static Matrix4x4 Place(Vector3 scale, float yawDegrees, Vector3 at)
         => Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yawDegrees * MathX.Deg2Rad) * Matrix4x4.CreateTranslation(at);

@@ -106,8 +106,8 @@ public static class PodRaceStage
         rig.Target = playerPod.Transform;
         // Low and close behind the pod, looking well over it: the pod is the hero, low in the frame, the road ahead open.
         rig.Offset = new Vector3(0f, 4f, -10f);
-        rig.LookHeight = 3.2f;
-        rig.Rate = 5f;
+        rig.LookHeight = 4f;
+        rig.Rate = 7f;
         rig.SnapToTarget();
         return camera;
     }

@@ -22,7 +22,9 @@ public static class PodRacers
     public readonly record struct BotSpec(string Name, Color Colour, float DriveForce, float Lane, float GridDistance);
 
     /// <summary>
-    /// The bots, front row first, named as the standings call them, each on its own lane clear of the player's. Their
+    /// The bots, front row first, named as the standings call them, each on its own lane clear of the player's. No grid
+    /// spot is on a waypoint of the track's chain (2, 22, 42 …): a racer standing right on one flicks between two
+    /// segments, and its place in the standings with it. Their
     /// drag is their drive ÷ 100 (fixed at the first frame), so the top speeds are about 36, 34.5 and 30.5 (each
     /// race a little either way, see <see cref="BotPace"/>), below a perfect start's 40.5. Round one lap: Bot 2 on the
     /// short inside line about 28.3 s, Bot 1 on the outside 29 s, Bot 3 about 34 s. A perfect start steered through
@@ -32,14 +34,26 @@ public static class PodRacers
     public static BotSpec[] Bots() => new BotSpec[]
     {
         new("Bot 1", Palette.Red, 130f, 5f, 32f),
-        new("Bot 2", Palette.Purple, 121f, -7f, 22f),
-        new("Bot 3", Palette.Green, 101f, 3f, 22f),
+        new("Bot 2", Palette.Purple, 121f, -7f, 19f),
+        new("Bot 3", Palette.Green, 101f, 3f, 19f),
     };
 
     /// <summary>The player starts in the front row, inside of Bot 1, with the track ahead clear of bots.</summary>
     public const float PlayerLane = -2f;
 
     public const float PlayerGridDistance = 32f;
+
+    /// <summary>
+    /// The player pod's drive force until the start tap sets 80, 90 or 100; a tap that misses every band keeps it. At
+    /// the default 17 a missed start crawled round at 7 m/s for minutes; at this it races on at about 24, well behind.
+    /// </summary>
+    public const float MissedStartDrive = 60f;
+
+    /// <summary>
+    /// The pod's drag term per unit of speed (drive force ÷ terminal velocity at the first frame): the default pod's
+    /// 17 ÷ 100, which the start's drive forces and the bots are tuned against (a 4x start tops out at about 40.5).
+    /// </summary>
+    public const float StartDrag = 0.17f;
 
     /// <summary>"PlayerPod": the player's hover pod with its driver, exhaust flames and progress tracker.</summary>
     public static (SceneObject Pod, VehicleMovement Movement, PlayerInput Input, TrackPoint Progress) Player(
@@ -49,6 +63,8 @@ public static class PodRacers
         PlayerInput input = pod.AddComponent<PlayerInput>();
         VehicleMovement movement = pod.AddComponent<VehicleMovement>();
         Hover(movement, pod);
+        movement.driveForce = MissedStartDrive;
+        movement.terminalVelocity = MissedStartDrive / StartDrag;
         input.leftparticleeffect = pod.FindDescendant("ExhaustL");
         input.rightparticleeffect = pod.FindDescendant("ExhaustR");
         TrackPoint progress = pod.AddComponent<TrackPoint>();

@@ -17,7 +17,7 @@ public static class CharacterModels
         if (index < 0 || index >= Names.Length)
             throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {Names.Length} characters.");
         SceneObject root = kit.Empty(parent, Names[index], Vector3.Zero);
-        var look = new Material(Names[index] + " look") { Color = LookOf(index) };
+        var look = new Material(LookName(index)) { Color = LookOf(index) };
         switch (index)
         {
             case 0: RoboRider.Build(kit, root, look); break;
@@ -27,6 +27,9 @@ public static class CharacterModels
         }
         return root;
     }
+
+    /// <summary>The name of a rider's look material (the podium figures tell riders apart by it).</summary>
+    public static string LookName(int index) => Names[index] + " look";
 
     public static Color LookOf(int index) => index switch
     {

@@ -17,7 +17,8 @@ internal static class PodiumModel
         ("Place3", 1.05f, 0.4f, PropColors.Bronze),
     };
 
-    public static SceneObject Build(ModelKit kit, SceneObject? parent)
+    /// <param name="numbered">Numbers modelled on the fronts (the finish screens draw theirs in the UI font instead).</param>
+    public static SceneObject Build(ModelKit kit, SceneObject? parent, bool numbered = true)
     {
         SceneObject root = kit.Empty(parent, "Podium", Vector3.Zero);
         Mesh slab = kit.Mesh("props:podium:base", () => MeshBuilder.RoundedBox(new Vector3(3.4f, BaseHeight, Depth + 0.3f), 0.03f, 1));
@@ -28,7 +29,7 @@ internal static class PodiumModel
             Mesh step = kit.Mesh(FormattableString.Invariant($"props:podium:step:{h}"), () => MeshBuilder.RoundedBox(new Vector3(Width, h, Depth), 0.04f, 2));
             kit.Part(root, "Step" + (i + 1), step, c, new Vector3(x, BaseHeight + h * 0.5f, 0f));
         }
-        PropParts.Baked(kit, root, "Numbers", kit.Mesh("props:podium:numbers", Numbers), Palette.White);
+        if (numbered) PropParts.Baked(kit, root, "Numbers", kit.Mesh("props:podium:numbers", Numbers), Palette.White);
         for (int i = 0; i < Steps.Length; i++)
         {
             (string spot, float x, float h, Color _) = Steps[i];

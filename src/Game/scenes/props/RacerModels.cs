@@ -63,7 +63,7 @@ public static class RacerModels
     /// A three-step podium named "Podium" (1st in the middle and tallest, 2nd on the left as seen from −z, 3rd on
     /// the right) with numbers on the front, and the spots "Place1", "Place2", "Place3" on top of each step.
     /// </summary>
-    public static SceneObject Podium(ModelKit kit, SceneObject? parent) => PodiumModel.Build(kit, parent);
+    public static SceneObject Podium(ModelKit kit, SceneObject? parent, bool numbered = true) => PodiumModel.Build(kit, parent, numbered);
 
     private static int Wrap(int index) => ((index % BotBodies.Length) + BotBodies.Length) % BotBodies.Length;
 }

@@ -13,8 +13,14 @@ internal static class RocketFinishPart
     /// <summary>Where a camera spot stands relative to its podium place: in front, a little above the figure's feet.</summary>
     private static readonly Vector3 SpotOffset = new(0f, 1.1f, -4.3f);
 
-    /// <summary>Podium figures wear one shape; the finish dresses the player's figure in the chosen character's look.</summary>
-    private const int FigureCharacter = 1;
+    /// <summary>Where the camera stands for a loss: back from the podium's middle, so all three steps are in view.</summary>
+    private static readonly Vector3 WholePodiumSpot = new(0f, 1.5f, -6.6f);
+
+    /// <summary>A little above a podium figure's head, from its feet.</summary>
+    private const float HeadHeight = 1.05f;
+
+    /// <summary>The riders on the steps; the player's step shows the chosen rider instead.</summary>
+    private static readonly int[] FigureCharacters = { 1, 2, 3 };
 
     public sealed record Parts(SceneObject Root, FinishScreenCamera Finish, Button NextLevel, Button Retry);
 
@@ -25,7 +31,7 @@ internal static class RocketFinishPart
 
         SceneObject stage = kit.Empty(root, "PodiumStage", RaceLayout.PodiumSpot);
         kit.Part(stage, "Lawn", kit.Mesh("race:lawn", () => MeshBuilder.Cylinder(6f, 0.1f, 24)), Palette.Green, new Vector3(0f, 0.05f, 0f));
-        SceneObject podium = RacerModels.Podium(kit, stage);
+        SceneObject podium = RacerModels.Podium(kit, stage, numbered: false);
 
         var spots = new SceneObject[3];
         var figures = new SceneObject[3];
@@ -33,14 +39,17 @@ internal static class RocketFinishPart
         {
             SceneObject place = podium.FindDescendant("Place" + (i + 1))!;
             Vector3 local = stage.Transform.InverseTransformPoint(place.Transform.Position);
-            spots[i] = kit.Empty(stage, "Position" + (i + 1), local + SpotOffset, new Vector3(10f, 0f, 0f));
-            figures[i] = CharacterModels.Build(kit, place, FigureCharacter);
-            figures[i].Name = "Figure" + (i + 1);
-            BlobShadows.UnderModel(kit, figures[i], figures[i], 0.75f);
+            // A loss frames the whole podium, so every block shows; a win comes close to the player's step.
+            spots[i] = i < 2
+                ? kit.Empty(stage, "Position" + (i + 1), local + SpotOffset, new Vector3(10f, 0f, 0f))
+                : kit.Empty(stage, "Position3", WholePodiumSpot, new Vector3(10f, 0f, 0f));
+            figures[i] = PodiumFigures.Build(kit, place, FigureCharacters[i], "Figure" + (i + 1));
         }
 
-        // Low and in front of the figures, so the pieces burst up into the camera's view and rain down across it.
-        SceneObject confetti = Confetti.Build(kit, root, "PodiumConfetti", RaceLayout.PodiumSpot + new Vector3(0f, 1.2f, -1.2f), 0.45f);
+        // Two bursts behind the podium's ends: the pieces rain down around the figures and behind them, never over a face.
+        SceneObject confetti = kit.Empty(root, "PodiumConfetti", RaceLayout.PodiumSpot, active: false);
+        Confetti.Build(kit, confetti, "Left", new Vector3(-2.3f, 0.4f, 1.1f), 0.45f, active: true);
+        Confetti.Build(kit, confetti, "Right", new Vector3(2.3f, 0.4f, 1.1f), 0.45f, active: true);
 
         SceneObject cameraObject = kit.Empty(root, "FinishCamera", spots[0].Transform.LocalPosition + RaceLayout.PodiumSpot + new Vector3(0f, 3f, -7f),
             new Vector3(10f, 0f, 0f));
@@ -57,29 +66,20 @@ internal static class RocketFinishPart
         finish.confetti = confetti;
 
         SceneObject ui = UiKit.Canvas(ctx.Scene, root, "FinishUI", sortOrder: 20);
-        Label level = UiKit.Text(ui, "LevelLabel", "Level 1", 64f, Anchor.Top, new Vector2(0f, 150f), new Vector2(600f, 90f));
-        level.SceneObject.AddComponent<LevelLabel>().label = level;
+        finish.coins = FinishUi.Header(ui);
+        FinishUi.Numerals(kit, FinishUi.OverView(ui), podium);
 
-        Image purse = UiKit.Panel(ui, "Coins", Anchor.Top, new Vector2(0f, 280f), new Vector2(360f, 110f), Palette.Panel, 55f);
-        UiKit.Icon(purse.SceneObject, "Coin", "coin", Anchor.Center, new Vector2(-110f, 0f), 80f, Palette.Yellow);
-        finish.coins = UiKit.Text(purse.SceneObject, "Amount", "$0", 64f, Anchor.Center, new Vector2(40f, 0f), new Vector2(220f, 100f), Palette.Yellow);
-        WalletUi.Line(ui, Anchor.Top, new Vector2(0f, 380f), 48f);
-
-        finish.Winscreen = Overlay(ui, "Winscreen", "You win!", Palette.Yellow);
-        Button next = UiKit.Button(finish.Winscreen, "NextButton", "Next level", finish, nameof(FinishScreenCamera.levelcleared),
-            Anchor.Bottom, new Vector2(0f, -260f), new Vector2(640f, 170f), Palette.Green);
-        finish.LoseScreen = Overlay(ui, "LoseScreen", "Try again!", Palette.Orange);
-        Button retry = UiKit.Button(finish.LoseScreen, "RetryButton", "Retry", finish, nameof(FinishScreenCamera.levelfailed),
-            Anchor.Bottom, new Vector2(0f, -260f), new Vector2(640f, 170f), Palette.Orange);
+        (finish.Winscreen, Button next) = FinishUi.Result(ui, "Winscreen", "You win!", Palette.Yellow, "NextButton", "Next level",
+            finish, nameof(FinishScreenCamera.levelcleared), Palette.Green);
+        (finish.LoseScreen, Button retry) = FinishUi.Result(ui, "LoseScreen", "Try again!", Palette.Orange, "RetryButton", "Retry",
+            finish, nameof(FinishScreenCamera.levelfailed), Palette.Orange);
+        // A win: the camera stands at the player's step, so the tag keeps to where that figure's head is in view.
+        SceneObject overHead = kit.Empty(cameraObject, "OverPlayersHead", Vector3.Transform(new Vector3(0f, HeadHeight - SpotOffset.Y, -SpotOffset.Z),
+            Quaternion.Inverse(Quaternion.CreateFromAxisAngle(Vector3.UnitX, 10f * MathX.Deg2Rad))));
+        FinishUi.YouTag(finish.Winscreen, "YouTag", overHead.Transform, Vector3.Zero);
+        // A loss always stands the player on the third step.
+        FinishUi.YouTag(finish.LoseScreen, "YouTag", figures[2].Transform, new Vector3(0f, HeadHeight, 0f));
 
         return new Parts(root, finish, next, retry);
-    }
-
-    private static SceneObject Overlay(SceneObject ui, string name, string title, Color color)
-    {
-        SceneObject overlay = UiKit.Fill(ui, name, active: false);
-        Label text = UiKit.Text(overlay, "Title", title, 140f, Anchor.Top, new Vector2(0f, 520f), new Vector2(1000f, 200f), color);
-        text.OutlineWidth = 12f;
-        return overlay;
     }
 }

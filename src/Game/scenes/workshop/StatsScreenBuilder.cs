@@ -28,8 +28,9 @@ public static class StatsScreenBuilder
     }
 
     /// <summary>
-    /// Child 0: pops in when shown, then shrinks away within a second, before the race's timing bar comes up, and
-    /// low enough to leave the pod race's gauge and the comments clear: one message at a time.
+    /// Child 0: it comes up under the card, pops out as the card goes (half a second later), then shrinks away
+    /// before the race's timing bar comes up, low enough to leave the pod race's gauge and the comments clear:
+    /// one message at a time.
     /// </summary>
     private static void BuildReadyBanner(SceneObject screen)
     {
@@ -40,13 +41,13 @@ public static class StatsScreenBuilder
         UiKit.Text(panel.SceneObject, "Text", ReadyText, 84f, Anchor.Center, Vector2.Zero, new Vector2(860f, 180f));
         Animator animator = banner.AddComponent<Animator>();
         animator.AddState("Show", new AnimationClip("Show", BannerTime)
-            .Add("", TrackProperty.LocalScale, true, (0f, new Vector3(0.2f, 0.2f, 1f)), (0.2f, new Vector3(1.12f, 1.12f, 1f)), (0.35f, Vector3.One),
-                (0.65f, Vector3.One), (BannerTime, new Vector3(0.05f, 0.05f, 1f)))
+            .Add("", TrackProperty.LocalScale, true, (0f, new Vector3(0.2f, 0.2f, 1f)), (0.45f, new Vector3(0.2f, 0.2f, 1f)),
+                (0.58f, new Vector3(1.12f, 1.12f, 1f)), (0.66f, Vector3.One), (0.76f, Vector3.One), (BannerTime, new Vector3(0.05f, 0.05f, 1f)))
             .AddScalar("Panel", TrackProperty.Active, (0f, 1f), (BannerTime, 0f)));
     }
 
-    /// <summary>Seconds the banner shows: it is gone before the timing bar appears 1 s after it.</summary>
-    public const float BannerTime = 0.9f;
+    /// <summary>Seconds the banner lasts: it is gone before the timing bar appears 1 s after it.</summary>
+    public const float BannerTime = 0.92f;
 
     private const float BannerBelowMiddle = 180f;
 
