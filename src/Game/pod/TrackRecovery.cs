@@ -6,9 +6,9 @@ namespace RocketWorkshop;
 /// <summary>
 /// Keeps a racer in the race: a pod that sits on the ground below <see cref="slowSpeed"/>, or drives against the
 /// track's direction, for <see cref="stuckSeconds"/>, or passes no new waypoint for <see cref="progressSeconds"/>
-/// (spinning and scraping about one spot), is put back on the centre line at the last waypoint it passed, facing along
-/// the track; put back at the same waypoint twice running, it goes on to the next one, so that no spot of the track
-/// can hold a racer for good. The player's pod shows <see cref="cue"/> for a moment when that happens. Without this a
+/// (spinning and scraping about one spot), is put back on the centre line at the furthest waypoint it has passed, facing
+/// along the track; put back at the same waypoint twice running, it goes on to the next one, so that no spot of the
+/// track can hold a racer for good. The player's pod shows <see cref="cue"/> for a moment when that happens. Without this a
 /// pod pinned against a wall, or turned round, would never finish and the race would never end.
 /// </summary>
 public class TrackRecovery : Script
@@ -71,9 +71,10 @@ public class TrackRecovery : Script
         }
         else if (Stuck(body, k, Direction(chain, k)))
         {
-            // Put back here twice running: on to the next waypoint, but never onto the finish line, which is crossed by
-            // driving over it.
-            k = k == lastPutBackAt ? Math.Min(k + 1, chain.Count - 2) : k;
+            // The furthest waypoint it has passed, also when it has since gone back the wrong way; put back there twice
+            // running, on to the next one; never onto the finish line, which is crossed by driving over it.
+            k = Math.Min(Math.Max(k, furthest), chain.Count - 2);
+            if (k == lastPutBackAt) k = Math.Min(k + 1, chain.Count - 2);
             Vector3 along = Direction(chain, k);
             PutBack(body, chain[k].Position + along * AheadOfWaypoint, along);
             lastPutBackAt = k;

@@ -111,7 +111,10 @@ public class PodRecoveryTests
         pod.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * pod.Transform.Rotation;
         TrackRecovery recovery = pod.GetComponent<TrackRecovery>()!;
 
+        int grid = pod.GetComponent<TrackPoint>()!.activeWaypointIndex;
         Assert.True(_w.RunUntil(() => recovery.Recoveries > 0, 5f));
+        // Back at the waypoint it had passed on the grid, not the one it reversed to past the line.
+        Assert.True(Vector3.Distance(pod.Transform.Position, Chain[grid].Position) < 1f);
         Assert.DoesNotContain(pod, Line.leaderboard);
         Assert.False(Line.confetti!.ActiveSelf);
         Assert.True(pod.GetComponent<PlayerInput>()!.Enabled);
