@@ -236,6 +236,34 @@ public sealed class SceneRenderer : IDisposable
         else if (mirrored) Rlgl.SetCullFace(GlMapping.CullOurInside);
     }
 
+    /// <summary>
+    /// Draws the meshes under <paramref name="root"/> (the root drawn even while hidden) from <paramref name="eye"/>
+    /// looking at <paramref name="target"/>, with the scene's light and no fog, into the current target: pictures of
+    /// models for the UI.
+    /// </summary>
+    public void DrawModel(SceneObject root, Vector3 eye, Vector3 target, float fovY)
+    {
+        Quaternion rotation = MathX.LookRotation(target - eye, Vector3.UnitY);
+        Begin3D(GlMapping.View(eye, rotation), GlMapping.Projection(fovY, 1f, 0.05f, 100f));
+        SetFrameUniforms(root.Scene, eye, default);
+        DrawModelTree(root);
+        End3D();
+    }
+
+    private void DrawModelTree(SceneObject o)
+    {
+        IReadOnlyList<Component> comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Renderer r && r.Enabled && !r.IsDestroyed && r.Mesh is not null && r.DrawMaterial?.Shader != ShaderKind.Shadow) DrawRenderer(r);
+        }
+        for (int i = 0; i < o.ChildCount; i++)
+        {
+            SceneObject child = o.GetChild(i);
+            if (child.ActiveSelf && !child.IsDestroyed) DrawModelTree(child);
+        }
+    }
+
     private void SetFrameUniforms(RocketEngine.Scene scene, Vector3 camPos, in FogState fog)
     {
         Vector3 lightDir = DefaultLightDirection;
