@@ -15,7 +15,7 @@ markdown=0
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 dotnet build src/Desktop -c Release -nologo -v quiet </dev/null >/dev/null
 work="$(mktemp -d)"
-trap 'chmod -R u+rwX "$work" 2>/dev/null; rm -rf "$work"' EXIT
+trap 'umount "$work/full" 2>/dev/null; chmod -R u+rwX "$work" 2>/dev/null; rm -rf "$work"' EXIT
 # A copy of the program that the user nobody can run too.
 cp -r src/Desktop/bin/Release/net10.0 "$work/bin"
 chmod -R a+rX "$work/bin"
@@ -188,10 +188,16 @@ fresh_save; printf '{"Level": 4}' >"$save"
 check "--record the save" 2 1 "is the save file or one of its own" -- "${short[@]}" --save-file "$save" --record "$save"
 after "--record the save: the save is unchanged" grep -q '"Level": 4' "$save"
 check "--record in a missing folder" 2 1 "--record: cannot write \$TMP/no/such/rec.play" -- "${short[@]}" --save-file "$save" --record "$work/no/such/rec.play"
-# The recording's folder goes away during the run (removed a second in; 600 s of game time take longer than that).
-mkdir -p "$work/gone"; (sleep 1; rm -rf "$work/gone") &
-check "recording that cannot be written at the end" 2 1 "cannot write the recording \$TMP/gone/rec.play" -- --headless --quiet --max-seconds 600 --save-file "$save" --record "$work/gone/rec.play"
-wait
+# The recording cannot be written at the end: its folder is a full file system of one page (a tmpfs filled up), where
+# the start's check (creating an empty file) passes and writing the recording fails.
+mkdir -p "$work/full"
+if [ "$(id -u)" -eq 0 ] && mount -t tmpfs -o size=4k tmpfs "$work/full" 2>/dev/null; then
+    head -c 4096 /dev/zero >"$work/full/filler" 2>/dev/null || true
+    check "recording that cannot be written at the end" 2 1 "cannot write the recording \$TMP/full/rec.play (No space left on device" -- "${short[@]}" --save-file "$save" --record "$work/full/rec.play"
+    umount "$work/full"
+else
+    echo "SKIP recording that cannot be written at the end (mounting a small tmpfs needs root)"
+fi
 check "--screenshot-dir a file" 2 1 "--screenshot-dir: \$TMP/blocker is a file, not a folder" -- "${short[@]}" --save-file "$save" --screenshot-dir "$work/blocker"
 check "--screenshot-dir below a file" 2 1 "cannot be made: \$TMP/blocker is a file" -- "${short[@]}" --save-file "$save" --screenshot-dir "$work/blocker/shots"
 

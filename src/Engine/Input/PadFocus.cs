@@ -25,6 +25,8 @@ internal sealed class PadFocus
         InputState input = game.Input;
         if (!input.PadInUse)
         {
+            // Back from the mouse, the ring comes up afresh rather than moving from where it was left unseen.
+            _current = null;
             input.PadFocus = null;
             return;
         }

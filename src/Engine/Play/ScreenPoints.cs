@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 
 namespace RocketEngine.Play;
 
@@ -51,10 +50,12 @@ public static class ScreenPoints
         return obj.Transform.Position;
     }
 
-    /// <summary>Every collider shape with an offset names it Center.</summary>
-    private static Vector3 LocalCentre(Collider collider)
+    /// <summary>The offset of the shapes that have one (no reflection: the pad's focus ring asks every frame).</summary>
+    private static Vector3 LocalCentre(Collider collider) => collider switch
     {
-        PropertyInfo? centre = collider.GetType().GetProperty("Center", BindingFlags.Instance | BindingFlags.Public);
-        return centre?.GetValue(collider) is Vector3 v ? v : Vector3.Zero;
-    }
+        BoxCollider box => box.Center,
+        SphereCollider sphere => sphere.Center,
+        CapsuleCollider capsule => capsule.Center,
+        _ => Vector3.Zero,
+    };
 }

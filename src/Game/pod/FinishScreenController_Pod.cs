@@ -3,7 +3,7 @@ using RocketEngine;
 namespace RocketWorkshop;
 
 /// <summary>
-/// The pod race's finish screen: a coin reward (into the wallet), the player's place from the finish order, the player's
+/// The pod race's finish screen: a coin reward (shown only), the player's place from the finish order, the player's
 /// marker and dressed podium figure, then the win or lose screen; its buttons clear or retry the level.
 /// </summary>
 public class FinishScreenController_Pod : Script
@@ -24,8 +24,6 @@ public class FinishScreenController_Pod : Script
     {
         int reward = Random.Range(140, 250);
         coins!.Text = "$" + reward;
-        // Scenes built for a single stage may have no wallet; the finish screen goes on without one.
-        Scene.Find<Wallet>()?.addcoins(reward);
         positionbar!.SetActive(false);
 
         int place = Scene.Find<Finish_PodRacer>()!.leaderboard.IndexOf(Scene.Find<PlayerInput>()!.SceneObject);

@@ -62,11 +62,26 @@ public class TrackRecovery : Script
 
         int k = Math.Clamp(progress.activeWaypointIndex, 0, chain.Count - 1);
         Vector3 along = Direction(chain, k);
-        AngleToTrack = SignedYaw(Transform.Forward, PointAhead(chain, k, progress.Marker?.Transform.Position ?? Transform.Position) - Transform.Position);
+        bool putBack = false;
+        if (Racing())
+        {
+            putBack = Watch(body, chain[k].Position + along * AheadOfWaypoint, k, along);
+        }
+        else
+        {
+            slowTime = wrongWayTime = sinceProgress = 0f;
+        }
+        // A pod just put back stands on the centre line; the tracker's marker catches up in its next frame.
+        Vector3 from = putBack ? Transform.Position : progress.Marker?.Transform.Position ?? Transform.Position;
+        AngleToTrack = SignedYaw(Transform.Forward, PointAhead(chain, k, from) - Transform.Position);
+    }
 
-        // Only a racer still racing: released at the start, not yet over the line, fuel not out.
-        if (!Racing()) { slowTime = wrongWayTime = sinceProgress = 0f; return; }
-
+    /// <summary>
+    /// Counts how long the racer has been stalled, going the wrong way or getting nowhere, and puts it back when any
+    /// runs out; true when it did.
+    /// </summary>
+    private bool Watch(Rigidbody body, Vector3 backAt, int k, Vector3 along)
+    {
         float dt = Time.Delta;
         if (k > furthest)
         {
@@ -80,9 +95,10 @@ public class TrackRecovery : Script
         Vector3 velocity = body.Velocity;
         slowTime = pod!.IsOnGround && velocity.Length() < slowSpeed ? slowTime + dt : 0f;
         wrongWayTime = Vector3.Dot(velocity, along) < -slowSpeed ? wrongWayTime + dt : 0f;
-        if (slowTime < stuckSeconds && wrongWayTime < stuckSeconds && sinceProgress < progressSeconds) return;
+        if (slowTime < stuckSeconds && wrongWayTime < stuckSeconds && sinceProgress < progressSeconds) return false;
 
-        PutBack(body, chain[k].Position + along * AheadOfWaypoint, along);
+        PutBack(body, backAt, along);
+        return true;
     }
 
     private bool Racing()

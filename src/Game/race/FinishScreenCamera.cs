@@ -3,7 +3,7 @@ using RocketEngine;
 namespace RocketWorkshop;
 
 /// <summary>
-/// The rocket race's finish screen: a coin reward (into the wallet), the player's place from the finish order, the camera's
+/// The rocket race's finish screen: a coin reward (shown only), the player's place from the finish order, the camera's
 /// move to that podium spot, the podium figure dressed as the chosen character, and 2 s later the win or
 /// lose overlay. Its buttons clear the level or retry it; both reload the scene.
 /// </summary>
@@ -28,8 +28,6 @@ public class FinishScreenCamera : Script
     {
         int reward = Random.Range(140, 250);
         coins!.Text = "$" + reward;
-        // Scenes built for a single stage may have no wallet; the finish screen goes on without one.
-        Scene.Find<Wallet>()?.addcoins(reward);
         positionbar!.SetActive(false);
 
         Race_Controller race = Scene.Find<Race_Controller>()!;

@@ -50,7 +50,6 @@ public static class LevelScene
         scene.Fog.Enabled = true;
 
         ctx.GameController = scene.CreateObject("GameController").AddComponent<GameController>();
-        ctx.GameController.SceneObject.AddComponent<Wallet>();
 
         ctx.Workshop = scene.CreateObject("Workshop");
         ctx.Pouring = ctx.Workshop.AddComponent<Pouring_Controller>();

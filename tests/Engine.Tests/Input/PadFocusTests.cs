@@ -112,5 +112,10 @@ public class PadFocusTests
         row.Ui.Game.Step(UiScene.Dt);
         Assert.Null(row.Focus);
         Assert.Equal(new Vector2(10f, 10f), row.Ui.Game.Input.PointerPosition);
+
+        // Back on the pad, the first press brings the ring up afresh without moving it.
+        row.Buttons["Middle"].Button.SceneObject.SetActive(true);
+        row.Pad("Right");
+        Assert.Equal("Middle", row.Focus);
     }
 }

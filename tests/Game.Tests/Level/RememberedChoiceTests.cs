@@ -62,6 +62,30 @@ public sealed class RememberedChoiceTests : IDisposable
         Assert.Equal(1, Riders(first).selectedIndex);
     }
 
+    [Fact]
+    public void An_old_save_without_the_new_integers_loads_unchanged_and_a_finish_screen_saves_no_coins()
+    {
+        const string old = "{\n  \"swipetut\": 1,\n  \"Level\": 3\n}";
+        File.WriteAllText(SavePath, old);
+        LevelWorld level = LevelWorld.AtChoose(saved: new FileSavedInts(SavePath));
+        level.TapTool("Hat");
+        level.Step(30);
+
+        Assert.Equal(3, level.Scene.Find<GameController>()!.level);
+        Assert.Equal(0, Riders(level).selectedIndex);
+        Assert.Equal(0, Paints(level).selectedIndex);
+
+        // The coin reward is shown only: bringing up a finish screen writes nothing either.
+        level.HandOverToRocketRace();
+        level.Step();
+        level.Race.rank.Add(level.PlayerRocket);
+        SceneObject finish = level.Object("RocketFinish");
+        finish.SetActive(true);
+        level.Step();
+        Assert.StartsWith("$", finish.FindDescendant("Amount")!.GetComponent<Label>()!.Text);
+        Assert.Equal(old, File.ReadAllText(SavePath));
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(4)]

@@ -121,6 +121,34 @@ public class PodRecoveryTests
         Assert.Equal(lapped, _w.Object("PodFinish").ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(140f)]
+    [InlineData(360f)]
+    public void A_single_swipe_at_the_first_bend_leaves_the_pod_sliding_round_it_not_pinned(float pixels)
+    {
+        _w.PerfectPodTap();
+        SceneObject pod = Racer("PlayerPod");
+        TrackPoint progress = pod.GetComponent<TrackPoint>()!;
+        TrackRecovery recovery = pod.GetComponent<TrackRecovery>()!;
+        Assert.True(_w.RunUntil(() => recovery.AngleToTrack < -17f, 10f));
+
+        // A quick swipe to the left over a fifth of a second, then the finger lifts and the pod is left to itself.
+        var at = new Vector2(540f, 1300f);
+        _w.PointAt(at);
+        _w.Hold();
+        for (int i = 1; i <= 12; i++)
+        {
+            _w.PointAt(at - new Vector2(pixels * i / 12f, 0f));
+            _w.Step();
+        }
+        _w.Release();
+
+        // Out of the bend and along the next straight, scraping the wall perhaps, never stopped.
+        int bendEnd = progress.activeWaypointIndex + 6;
+        Assert.True(_w.RunUntil(() => progress.activeWaypointIndex >= bendEnd, 8f), $"stopped at waypoint {progress.activeWaypointIndex}");
+        Assert.Equal(0, recovery.Recoveries);
+    }
+
     [Fact]
     public void Racers_waiting_on_the_grid_for_the_start_are_left_where_they_stand()
     {

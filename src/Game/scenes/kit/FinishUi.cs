@@ -4,7 +4,7 @@ using RocketEngine;
 namespace RocketWorkshop.Scenes;
 
 /// <summary>
-/// The finish screens' one layout, for both races: the level, the coin reward and the wallet at the top; the
+/// The finish screens' one layout, for both races: the level and the coin reward at the top; the
 /// podium's numerals and the player's "YOU" tag over the 3D podium; the result (title and button) in a panel at
 /// the bottom. On a landscape window the header keeps to the top-left corner and the result to the right edge,
 /// leaving the middle to the podium.
@@ -13,7 +13,7 @@ public static class FinishUi
 {
     private static readonly Vector2 ResultSize = new(860f, 400f);
 
-    /// <summary>The level label, the coin reward ("Coins" with its "Amount") and the wallet line; returns the amount.</summary>
+    /// <summary>The level label and the coin reward ("Coins" with its "Amount"); returns the amount.</summary>
     public static Label Header(SceneObject canvas)
     {
         Label level = UiKit.Text(canvas, "LevelLabel", "Level 1", 60f, Anchor.Top, new Vector2(0f, 100f), new Vector2(600f, 84f));
@@ -29,9 +29,6 @@ public static class FinishUi
         coin.OutlineWidth = 4f;
         Label amount = UiKit.Text(purse.SceneObject, "Amount", "$0", 88f, Anchor.Center, new Vector2(50f, 0f), new Vector2(300f, 130f), Palette.Yellow);
         amount.OutlineWidth = 8f;
-
-        WalletLabel wallet = WalletUi.Line(canvas, Anchor.Top, new Vector2(0f, 330f), 46f);
-        UiKit.Wide(wallet.SceneObject, Anchor.TopLeft, new Vector2(330f, 310f));
         return amount;
     }
 

@@ -22,7 +22,9 @@ public static class PodRacers
     public readonly record struct BotSpec(string Name, Color Colour, float DriveForce, float Lane, float GridDistance);
 
     /// <summary>
-    /// The bots, front row first, named as the standings call them, each on its own lane clear of the player's. Their
+    /// The bots, front row first, named as the standings call them, each on its own lane clear of the player's. No grid
+    /// spot is on a waypoint of the track's chain (2, 22, 42 …): a racer standing right on one flicks between two
+    /// segments, and its place in the standings with it. Their
     /// drag is their drive ÷ 100 (fixed at the first frame), so the top speeds are about 36, 34.5 and 30.5 (each
     /// race a little either way, see <see cref="BotPace"/>), below a perfect start's 40.5. Round one lap: Bot 2 on the
     /// short inside line about 28.3 s, Bot 1 on the outside 29 s, Bot 3 about 34 s. A perfect start steered through
@@ -32,8 +34,8 @@ public static class PodRacers
     public static BotSpec[] Bots() => new BotSpec[]
     {
         new("Bot 1", Palette.Red, 130f, 5f, 32f),
-        new("Bot 2", Palette.Purple, 121f, -7f, 22f),
-        new("Bot 3", Palette.Green, 101f, 3f, 22f),
+        new("Bot 2", Palette.Purple, 121f, -7f, 19f),
+        new("Bot 3", Palette.Green, 101f, 3f, 19f),
     };
 
     /// <summary>The player starts in the front row, inside of Bot 1, with the track ahead clear of bots.</summary>

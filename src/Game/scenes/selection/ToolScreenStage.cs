@@ -8,7 +8,7 @@ namespace RocketWorkshop.Scenes;
 /// The tool screen: "ToolScreen" with <see cref="Selected_weapon"/>, its set, the five tools on a two-shelf stand
 /// (each with <see cref="Weapon_Selection_Screen"/>, a collider and its skin display), the display and close-up
 /// spots, and "ToolScreenUI" with the title, the hint, the skin and rider carousels (each starting on the last
-/// level's choice), the wallet and the "Next" button.
+/// level's choice) and the "Next" button.
 /// </summary>
 public static class ToolScreenStage
 {
@@ -30,7 +30,6 @@ public static class ToolScreenStage
         Button next = UiKit.Button(ui, "NextButton", "Next", controller, "nextmenu", Anchor.Bottom, new Vector2(0f, -NextButtonUp),
             new Vector2(440f, 140f), Palette.Green, active: false);
         UiKit.Wide(next, Anchor.BottomRight, new Vector2(WideRowsX, WideNextY), WideRowScale);
-        WalletUi.Pill(ui, Anchor.BottomLeft, new Vector2(150f, -NextButtonUp), new Vector2(250f, 96f));
         // The rider and the paint of the last level come back.
         Remember(riders.Carousel, "Rider");
         Remember(skins, "Paint");
