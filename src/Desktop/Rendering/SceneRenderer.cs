@@ -91,7 +91,8 @@ public sealed class SceneRenderer : IDisposable
         Vector3 camPos = ct.Position;
         Quaternion camRot = ct.Rotation;
         Matrix4x4 view = GlMapping.View(camPos, camRot);
-        Matrix4x4 projection = GlMapping.Projection(camera.FieldOfView, aspect, camera.Near, camera.Far);
+        float fov = camera.FieldOfViewFor(aspect);
+        Matrix4x4 projection = GlMapping.Projection(fov, aspect, camera.Near, camera.Far);
         Begin3D(view, projection);
 
         FogState fog = FogState.Of(scene.Fog);
@@ -304,7 +305,7 @@ public sealed class SceneRenderer : IDisposable
         float blend = MathX.Clamp01(sky.GetFloat("_Blend"));
         Color top = MathX.Lerp(SkyColor(sky, "_TopColorA", DefaultSkyTop), SkyColor(sky, "_TopColorB", DefaultSkyTop), blend);
         Color bottom = MathX.Lerp(SkyColor(sky, "_BottomColorA", DefaultSkyBottom), SkyColor(sky, "_BottomColorB", DefaultSkyBottom), blend);
-        float tanY = MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f);
+        float tanY = MathF.Tan(camera.FieldOfViewFor(aspect) * MathX.Deg2Rad * 0.5f);
         _sky.Set(_skyU.Right, Vector3.Transform(Vector3.UnitX, camRot));
         _sky.Set(_skyU.Up, Vector3.Transform(Vector3.UnitY, camRot));
         _sky.Set(_skyU.Forward, Vector3.Transform(Vector3.UnitZ, camRot));

@@ -33,7 +33,7 @@ public static class CharacterCarouselStage
         {
             SceneObject rider = CharacterModels.Build(ctx.Kit, display, i);
             Portrait(faces[i], rider);
-            BlobShadows.UnderModel(ctx.Kit, rider, rider, 0.75f);
+            BlobShadows.UnderModel(ctx.Kit, rider, rider, 0.75f, maxRadius: (RiderStandRadius + 0.04f) / RiderScale);
             if (i != carousel.Menu.startIndex) rider.SetActive(false);
         }
         Rocket_Builder builder = display.AddComponent<Rocket_Builder>();
