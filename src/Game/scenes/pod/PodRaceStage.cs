@@ -101,7 +101,8 @@ public static class PodRaceStage
         SceneObject o = kit.Empty(root, "PodCamera", Vector3.Zero);
         Camera camera = o.AddComponent<Camera>();
         camera.FieldOfView = 62f;
-        camera.WideFieldOfView = 38f;
+        // On a landscape window a narrower view keeps the pod about a quarter of the width.
+        camera.WideFieldOfView = 44f;
         camera.Far = 900f;
         FollowRig rig = o.AddComponent<FollowRig>();
         rig.Target = playerPod.Transform;

@@ -22,7 +22,6 @@ internal static class RaceCameraPart
         SceneObject cameraObject = kit.Empty(race, "RaceCamera", follow, new Vector3(pitch, 0f, 0f));
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 66f;
-        camera.WideFieldOfView = 46f;
         camera.Far = 900f;
         camera.Depth = 1f;
 
