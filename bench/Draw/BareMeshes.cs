@@ -6,8 +6,9 @@ using EngineMesh = RocketEngine.Mesh;
 namespace RocketWorkshop.Bench.Draw;
 
 /// <summary>
-/// The yardstick for the renderer: the meshes of a frame drawn with bare raylib calls — each mesh uploaded once,
-/// one DrawMesh per part with raylib's default material and the very matrices the engine uses, nothing else.
+/// The yardstick for the renderer: the frame drawn with bare raylib calls — each mesh uploaded once, one DrawMesh per
+/// part with raylib's default material and the very matrices the engine uses, then the same particles
+/// (<see cref="BareParticles"/>) and the same panels and text (<see cref="BareUi"/>).
 /// </summary>
 internal sealed class BareMeshes : IDisposable
 {
@@ -18,12 +19,22 @@ internal sealed class BareMeshes : IDisposable
     private Raylib_cs.Material _material;
     private Matrix4x4 _view, _projection;
 
-    public BareMeshes()
+    private readonly BareParticles _particles = new();
+    private readonly BareUi _ui;
+
+    public BareMeshes(string? fontPath)
     {
         _material = Raylib.LoadMaterialDefault();
+        _ui = new BareUi(fontPath);
     }
 
     public int DrawCount => _draws.Count;
+
+    public int ParticleCount => _particles.Count;
+
+    public int LabelCount => _ui.LabelCount;
+
+    public int PanelCount => _ui.PanelCount;
 
     /// <summary>Takes what the engine would draw now: every enabled renderer with a mesh on an active object, and the active camera.</summary>
     public void Capture(RocketEngine.Scene scene, int width, int height)
@@ -39,9 +50,11 @@ internal sealed class BareMeshes : IDisposable
         RocketEngine.Camera camera = scene.ActiveCamera ?? throw new InvalidOperationException("no active camera");
         _view = View(camera.Transform.Position, camera.Transform.Rotation);
         _projection = Projection(camera.FieldOfView, width / (float)height, camera.Near, camera.Far);
+        _particles.Capture(scene);
+        _ui.Capture(scene, width, height);
     }
 
-    /// <summary>One frame: clear, the 3D pass with the same view, projection and face culling, every mesh, swap.</summary>
+    /// <summary>One frame: clear, the 3D pass with the same view, projection and face culling, every mesh and particle, the panels and text, swap.</summary>
     public void DrawFrame()
     {
         Raylib.BeginDrawing();
@@ -61,8 +74,10 @@ internal sealed class BareMeshes : IDisposable
         {
             for (int p = 0; p < parts.Length; p++) Raylib.DrawMesh(parts[p], _material, model);
         }
+        _particles.Draw();
         Raylib.EndMode3D();
         Rlgl.SetCullFace(1);
+        _ui.Draw();
         Raylib.EndDrawing();
     }
 
@@ -150,5 +165,7 @@ internal sealed class BareMeshes : IDisposable
         }
         _uploaded.Clear();
         Raylib.UnloadMaterial(_material);
+        _particles.Dispose();
+        _ui.Dispose();
     }
 }

@@ -17,6 +17,7 @@ public static class DrawFigures
     private const int WarmFrames = 30;
     private const int TimedFrames = 60;
     private const int Rounds = 7;
+    private const int StartLaunches = 7;
 
     public static int Run(TextWriter output)
     {
@@ -38,7 +39,7 @@ public static class DrawFigures
         output.WriteLine();
         output.WriteLine($"| figure | value | budget |");
         output.WriteLine($"| --- | ---: | ---: |");
-        output.WriteLine($"| bench process start to the end of its first Present (level scene, tool screen) | {firstFrame:N3} s | ≤ 1.5 s |");
+        output.WriteLine($"| bench process start to the end of its first Present (level scene, tool screen) | {firstFrame:N3} s | ≤ 0.6 s |");
 
         FrameRow(output, window, "rocket race, mid-climb, level 5", () =>
         {
@@ -61,7 +62,7 @@ public static class DrawFigures
         if (program is double seconds)
         {
             output.WriteLine();
-            output.WriteLine($"rocket-workshop launched to its exit after drawing one frame (`--play` of one `wait`, the window's own start and close included): {seconds:N3} s (budget for start to first frame: ≤ 1.5 s)");
+            output.WriteLine($"rocket-workshop launched to its exit after drawing one frame (`--play` of one `wait`, the window's own start and close included), median of {StartLaunches}: {seconds:N3} s (budget for start to first frame: ≤ 0.6 s)");
         }
         return 0;
     }
@@ -73,7 +74,7 @@ public static class DrawFigures
         d.Step();
         int w = window.Width, h = window.Height;
 
-        using var bare = new BareMeshes();
+        using var bare = new BareMeshes(window.UiRenderer.FontPath);
         bare.Capture(d.Game.Scene, w, h);
         int drawCalls = 0;
         void Scene()
@@ -112,7 +113,7 @@ public static class DrawFigures
 
         output.WriteLine($"| {name}: engine frame (GameWindow.Present: sky, meshes, lines, particles, UI) | {present * 1000:N2} ms | |");
         output.WriteLine($"| {name}: engine scene only (SceneRenderer.Draw, {drawCalls} mesh draws, {particles} particles) | {sceneOnly * 1000:N2} ms | |");
-        output.WriteLine($"| {name}: the same {bare.DrawCount} meshes, bare raylib DrawMesh | {raw * 1000:N2} ms | |");
+        output.WriteLine($"| {name}: the same {bare.DrawCount} meshes, {bare.ParticleCount} particles, {bare.PanelCount} panels and {bare.LabelCount} labels, bare raylib calls | {raw * 1000:N2} ms | |");
         output.WriteLine($"| {name}: engine frame / bare | {present / raw:N2} | ≤ 1.25 |");
         output.WriteLine($"| {name}: engine scene only / bare | {sceneOnly / raw:N2} | ≤ 1.25 |");
         output.WriteLine($"| {name}: engine scene without sky and particles (lit meshes, lines) | {meshesOnly * 1000:N2} ms | |");
@@ -143,10 +144,13 @@ public static class DrawFigures
         return s is null ? "unknown" : new string((sbyte*)s);
     }
 
-    /// <summary>The real program, launched, drawing one frame of the level and exiting: the wall time to its exit.</summary>
+    /// <summary>The real program, launched, drawing one frame of the level and exiting: the median wall time to its exit.</summary>
     private static double? ProgramFirstFrame(TextWriter output)
     {
-        string dir = AppContext.BaseDirectory;
+        // The program's own build (ReadyToRun, its native libraries beside it), not the plain copy beside the bench.
+        string own = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "src", "Desktop", "bin",
+            Path.GetFileName(Path.GetDirectoryName(AppContext.BaseDirectory.TrimEnd('/')))!, "net10.0"));
+        string dir = Directory.Exists(own) ? own : AppContext.BaseDirectory;
         string apphost = Path.Combine(dir, "rocket-workshop");
         string dll = Path.Combine(dir, "rocket-workshop.dll");
         if (!File.Exists(dll))
@@ -160,9 +164,9 @@ public static class DrawFigures
         File.WriteAllText(play, "wait 0.016\n");
         try
         {
-            double best = double.MaxValue;
-            // The first launch also warms the disk cache; the best of three is the figure.
-            for (int i = 0; i < 3; i++)
+            var times = new List<double>();
+            // The first launch also warms the disk cache and is left out; the median of the rest is the figure.
+            for (int i = 0; i < StartLaunches + 1; i++)
             {
                 var start = new ProcessStartInfo(File.Exists(apphost) ? apphost : "dotnet")
                 {
@@ -182,9 +186,9 @@ public static class DrawFigures
                     output.WriteLine($"(rocket-workshop exited with {p.ExitCode}; its start was not measured)");
                     return null;
                 }
-                best = Math.Min(best, clock.Elapsed.TotalSeconds);
+                if (i > 0) times.Add(clock.Elapsed.TotalSeconds);
             }
-            return best;
+            return Median(times);
         }
         finally
         {

@@ -20,14 +20,15 @@ public static class FrameStage
     public static string Of(Scene scene)
     {
         if (scene.Find<FinishScreenCamera>() is not null || scene.Find<FinishScreenController_Pod>() is not null) return Finish;
-        // The stats card stays up over the first moments of the race.
-        if (scene.Find<Transition_ScreenController>() is { } stats && stats.SceneObject.ChildCount > 1 && stats.SceneObject.GetChild(1).ActiveSelf)
-        {
-            return Stats;
-        }
+        // A race counts from the frame its scene comes in, while the stats card is still clearing away.
         if (scene.Find<Race_Controller>() is not null) return RocketRace;
         if (scene.Find<Pod_Racer_Controller>() is not null) return PodRace;
-        if (scene.Find<Selected_weapon>() is not null || scene.Find<Select_fuseObj>() is not null) return Selection;
+        if (scene.Find<Transition_ScreenController>() is not null) return Stats;
+        // The choosing screens show their own UI; the workshop shortcut leaves the tool screen standing without it.
+        if (scene.Find<Selected_weapon>() is { weaponselectionscreee.ActiveInHierarchy: true } || scene.Find<Select_fuseObj>() is not null)
+        {
+            return Selection;
+        }
         if (scene.Find<Pouring_Controller>() is not null) return Workshop;
         return Other;
     }

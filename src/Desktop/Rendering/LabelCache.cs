@@ -15,16 +15,20 @@ internal sealed class LabelCache : IDisposable
 {
     private const int SweepInterval = 300;
     private const int SizeStep = 64;
+    private const int Room = 256;
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
     private readonly TextPainter _painter;
-    private readonly Dictionary<Label, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Label> _stale = new();
+    // Sized up front and refilled from let-go entries, so a label shown for the first time allocates nothing.
+    private readonly Dictionary<Label, Entry> _entries = new(Room, ReferenceEqualityComparer.Instance);
+    private readonly Stack<Entry> _free = new(Room);
+    private readonly List<Label> _stale = new(Room);
     private long _frame;
 
     public LabelCache(TextPainter painter)
     {
         _painter = painter;
+        for (int i = 0; i < Room; i++) _free.Push(new Entry());
     }
 
     /// <summary>Pictures made (first or again) so far.</summary>
@@ -42,8 +46,11 @@ internal sealed class LabelCache : IDisposable
         }
         foreach (Label label in _stale)
         {
-            _entries[label].Release();
+            Entry entry = _entries[label];
+            entry.Release();
+            entry.Forget();
             _entries.Remove(label);
+            _free.Push(entry);
         }
     }
 
@@ -56,7 +63,7 @@ internal sealed class LabelCache : IDisposable
     {
         if (!_entries.TryGetValue(label, out Entry? entry))
         {
-            entry = new Entry();
+            entry = _free.Count > 0 ? _free.Pop() : new Entry();
             _entries.Add(label, entry);
         }
         entry.LastFrame = _frame;
@@ -131,6 +138,14 @@ internal sealed class LabelCache : IDisposable
             => _text is not null && string.Equals(_text, label.Text, StringComparison.Ordinal) && _size == sizePx
                 && _rectWidth == rect.Width && _rectHeight == rect.Height && _alignment == label.Alignment && _wrap == label.Wrap
                 && Same(_color, color) && Same(_outline, outline) && _outlinePx == outlinePx;
+
+        /// <summary>Back to an unused entry (its picture already released).</summary>
+        public void Forget()
+        {
+            _text = null;
+            UsedWidth = 0;
+            UsedHeight = 0;
+        }
 
         public void Remember(Label label, Rectangle rect, float sizePx, RlColor color, RlColor outline, float outlinePx)
         {

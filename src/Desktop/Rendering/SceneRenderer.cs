@@ -37,12 +37,13 @@ public sealed class SceneRenderer : IDisposable
     private readonly SkyUniforms _skyU;
     private readonly BillboardPainter _billboards = new();
 
-    private readonly List<Renderer> _renderers = new();
-    private readonly List<Light> _lights = new();
-    private readonly List<ParticleEffect> _effects = new();
-    private readonly List<LineRenderer> _lines = new();
+    // Sized for a whole level up front: a stage showing more of them than any before must not grow the lists.
+    private readonly List<Renderer> _renderers = new(4096);
+    private readonly List<Light> _lights = new(16);
+    private readonly List<ParticleEffect> _effects = new(256);
+    private readonly List<LineRenderer> _lines = new(256);
     private readonly Comparison<DrawItem> _farthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-    private DrawItem[] _transparent = new DrawItem[32];
+    private DrawItem[] _transparent = new DrawItem[256];
     private int _transparentCount;
     private RocketEngine.Scene? _lastScene;
     private int _framesSinceSweep;
@@ -78,6 +79,7 @@ public sealed class SceneRenderer : IDisposable
         // Meshes of unloaded scenes go once the collector has taken them: look after a scene change and now and then.
         if (scene != _lastScene || ++_framesSinceSweep >= SweepInterval)
         {
+            if (scene != _lastScene) UploadAll(scene);
             _lastScene = scene;
             _framesSinceSweep = 0;
             _meshes.ReleaseCollected();
@@ -152,6 +154,23 @@ public sealed class SceneRenderer : IDisposable
         }
 
         End3D();
+    }
+
+    /// <summary>
+    /// Every mesh of a new scene goes up in its first frame, hidden stages included, so that a stage coming in later
+    /// uploads (and allocates) nothing.
+    /// </summary>
+    private void UploadAll(RocketEngine.Scene scene)
+    {
+        IReadOnlyList<SceneObject> objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            IReadOnlyList<Component> components = objects[i].Components;
+            for (int c = 0; c < components.Count; c++)
+            {
+                if (components[c] is Renderer { Mesh: Mesh mesh }) _meshes.Get(mesh);
+            }
+        }
     }
 
     private static bool IsTransparent(Material m)

@@ -17,8 +17,8 @@ public sealed class UiRenderer : IDisposable
     private readonly TextPainter _text;
     private readonly LabelCache _labels;
     private readonly Action _restoreClip;
-    private readonly List<Canvas> _canvases = new();
-    private readonly List<Rectangle> _clips = new();
+    private readonly List<Canvas> _canvases = new(64);
+    private readonly List<Rectangle> _clips = new(32);
     private PortraitPainter? _portraits;
     private UiSpace _space;
 

@@ -41,6 +41,16 @@ public sealed class Animator : Behaviour
         Apply();
     }
 
+    /// <summary>Finds every track's object when the scene starts, so that playing later looks nothing up.</summary>
+    internal override void PrepareForPlay()
+    {
+        for (int i = 0; i < _states.Count; i++)
+        {
+            IReadOnlyList<AnimationTrack> tracks = _states[i].Clip.Tracks;
+            for (int t = 0; t < tracks.Count; t++) Resolve(tracks[t].Path);
+        }
+    }
+
     protected internal override void OnEnable()
     {
         if (_states.Count == 0) return;
@@ -119,16 +129,22 @@ public sealed class Animator : Behaviour
     {
         if (path.Length == 0) return SceneObject;
         if (_targets.TryGetValue(path, out SceneObject? cached) && cached is not null && !cached.IsDestroyed) return cached;
+        // Walked part by part without splitting: a path whose object is missing is looked up again each time.
         SceneObject? current = SceneObject;
-        foreach (string part in path.Split('/'))
+        int start = 0;
+        while (current is not null)
         {
+            int slash = path.IndexOf('/', start);
+            int end = slash < 0 ? path.Length : slash;
+            ReadOnlySpan<char> part = path.AsSpan(start, end - start);
             SceneObject? next = null;
             for (int i = 0; i < current.ChildCount; i++)
             {
-                if (current.GetChild(i).Name == part) { next = current.GetChild(i); break; }
+                if (part.SequenceEqual(current.GetChild(i).Name)) { next = current.GetChild(i); break; }
             }
             current = next;
-            if (current is null) break;
+            if (slash < 0) break;
+            start = slash + 1;
         }
         _targets[path] = current;
         return current;

@@ -24,8 +24,9 @@ public sealed class PhysicsWorld : IDisposable
     private static readonly FieldInfo? TreeRandomField = typeof(DynamicTree).GetField("random", BindingFlags.Instance | BindingFlags.NonPublic);
 
     // Jitter starts its broad phase's pair set at 16,384 slots and walks every slot in every step (~20 µs, most of
-    // a small scene's step). Our scenes hold a few hundred pairs at most; the set still grows by itself past that.
-    private const int PairSetSlots = 1024;
+    // a small scene's step). The pod race's busiest moments fill 1,024 slots enough to grow the set mid-race (a 32 KB
+    // allocation), so it starts at 2,048; it still grows by itself past that.
+    private const int PairSetSlots = 2048;
     private static readonly FieldInfo? TreePairsField = typeof(DynamicTree).GetField("potentialPairs", BindingFlags.Instance | BindingFlags.NonPublic);
     private static readonly MethodInfo? PairSetResize = TreePairsField?.FieldType.GetMethod("Resize", BindingFlags.Instance | BindingFlags.NonPublic, [typeof(int)]);
 
@@ -135,6 +136,7 @@ public sealed class PhysicsWorld : IDisposable
         world.NarrowPhaseFilter = new TriggerContactFilter(this, world.NarrowPhaseFilter);
         if (TreeRandomField?.FieldType == typeof(Random)) TreeRandomField.SetValue(world.DynamicTree, new Random(TreeSeed));
         if (PairSetResize is not null && TreePairsField!.GetValue(world.DynamicTree) is { } pairs) PairSetResize.Invoke(pairs, [PairSetSlots]);
+        JitterPools.Prepare(world);
         return world;
     }
 
@@ -219,6 +221,7 @@ public sealed class PhysicsWorld : IDisposable
         if (rb.Body is not null) return;
         World world = World;
         RigidBody created = world.CreateRigidBody();
+        JitterPools.Prepare(created);
         created.DeactivationTime = TimeSpan.MaxValue;
         rb.Attach(created);
         _bodies.Add(rb);
@@ -288,6 +291,7 @@ public sealed class PhysicsWorld : IDisposable
     internal RigidBody CreateStaticBody(Collider c)
     {
         RigidBody body = World.CreateRigidBody();
+        JitterPools.Prepare(body);
         body.Tag = c;
         body.MotionType = MotionType.Static;
         body.Position = c.Transform.Position;

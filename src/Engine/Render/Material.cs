@@ -58,5 +58,16 @@ public sealed class Material
         return m;
     }
 
+    /// <summary>Takes the shader and every property of <paramref name="source"/> in place (no allocation when the names are the same).</summary>
+    internal void CopyFrom(Material source)
+    {
+        Shader = source.Shader;
+        _floats.Clear();
+        _colors.Clear();
+        foreach (var kv in source._floats) _floats[kv.Key] = kv.Value;
+        foreach (var kv in source._colors) _colors[kv.Key] = kv.Value;
+        Version++;
+    }
+
     public override string ToString() => Name;
 }

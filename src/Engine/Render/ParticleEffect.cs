@@ -62,9 +62,7 @@ public sealed class ParticleEffect : Behaviour
             p.Position += p.Velocity * dt;
         }
         if (!emitting || !SceneObject.ActiveInHierarchy) return;
-        // Room for as many particles as can live at once, made when emitting starts rather than while it runs.
-        int room = (int)Math.Min(MaxParticles, MathF.Ceiling(Rate * Lifetime * 1.2f) + 2f);
-        if (_particles.Length < room) Array.Resize(ref _particles, room);
+        MakeRoom();
         _emitDebt += Rate * dt;
         while (_emitDebt >= 1f)
         {
@@ -94,6 +92,18 @@ public sealed class ParticleEffect : Behaviour
         };
     }
 
+    /// <summary>
+    /// Room for as many particles as can live at once: made when the scene starts, so that it
+    /// starting to emit in play allocates nothing; again only if its rate or lifetime grow.
+    /// </summary>
+    private void MakeRoom()
+    {
+        int room = (int)Math.Min(MaxParticles, MathF.Ceiling(Rate * Lifetime * 1.2f) + 2f);
+        if (_particles.Length < room) Array.Resize(ref _particles, room);
+    }
+
+    internal override void PrepareForPlay() => MakeRoom();
+
     /// <summary>Removes every live particle.</summary>
     public void Clear() => _count = 0;
 
@@ -101,6 +111,7 @@ public sealed class ParticleEffect : Behaviour
     {
         _particles = new Particle[64];
         _count = 0;
+        MakeRoom();
     }
 
     private float Next()

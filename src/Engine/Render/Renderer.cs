@@ -6,6 +6,12 @@ public abstract class Renderer : Behaviour
     private Material? _shared;
     private Material? _instance;
 
+    // A copy of the shared material made when the scene starts; the first use of Material fills it in from the shared
+    // one as it is then, so that a script taking its own material in play allocates nothing.
+    private Material? _spare;
+    private Material? _spareSource;
+    private string? _spareSourceName;
+
     public Mesh? Mesh { get; set; }
 
     /// <summary>The shared material (changes reach every renderer that shares it).</summary>
@@ -22,7 +28,17 @@ public abstract class Renderer : Behaviour
         {
             if (_instance is null)
             {
-                _instance = (_shared ?? new Material("Default")).Clone();
+                if (_spare is not null && ReferenceEquals(_spareSource, _shared))
+                {
+                    _spare.CopyFrom(_shared!);
+                    if (!ReferenceEquals(_spareSourceName, _shared!.Name)) _spare.Name = _shared.Name + " (Instance)";
+                    _instance = _spare;
+                }
+                else
+                {
+                    _instance = (_shared ?? new Material("Default")).Clone();
+                }
+                DropSpare();
             }
             return _instance;
         }
@@ -40,5 +56,21 @@ public abstract class Renderer : Behaviour
         var r = (Renderer)original;
         _shared = r._instance ?? r._shared;
         _instance = null;
+        DropSpare();
+    }
+
+    internal override void PrepareForPlay()
+    {
+        if (_instance is not null || _shared is null) return;
+        _spare = _shared.Clone();
+        _spareSource = _shared;
+        _spareSourceName = _shared.Name;
+    }
+
+    private void DropSpare()
+    {
+        _spare = null;
+        _spareSource = null;
+        _spareSourceName = null;
     }
 }

@@ -34,6 +34,12 @@ public abstract class Component
     /// <summary>Creation step: once, when the object first becomes active in the hierarchy.</summary>
     protected internal virtual void OnCreate() { }
 
+    /// <summary>
+    /// Engine preparation when the scene starts, for every component, active or not: what a component would
+    /// otherwise set up the first time it plays (and allocate in the middle of play) is set up here.
+    /// </summary>
+    internal virtual void PrepareForPlay() { }
+
     /// <summary>Enable step: the component became live.</summary>
     protected internal virtual void OnEnable() { }
 

@@ -10,6 +10,11 @@ public sealed partial class Scene
     internal void Start()
     {
         IsBuilding = false;
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            IReadOnlyList<Component> components = _objects[i].Components;
+            for (int c = 0; c < components.Count; c++) components[c].PrepareForPlay();
+        }
         _changed.Clear();
         for (int i = 0; i < _objects.Count; i++)
         {

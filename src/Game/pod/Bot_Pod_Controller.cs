@@ -33,6 +33,12 @@ public class Bot_Pod_Controller : Script, IPodDriver
         rudder = 0f;
     }
 
+    // Room for the route when the race comes in, so the bot starting to drive later allocates nothing.
+    protected override void OnCreate()
+    {
+        if (waypointcontainer is not null) waypoints.EnsureCapacity(waypointcontainer.ChildCount);
+    }
+
     protected override void OnStart()
     {
         waypoints.Clear();
