@@ -26,11 +26,16 @@ public sealed class AnimationTrack
         if (time <= k[0].Time) return k[0].Value;
         for (int i = 1; i < k.Length; i++)
         {
+            // An active flag steps: a key holds from its own time on, so a clip's last key applies once it ends.
+            if (Property == TrackProperty.Active)
+            {
+                if (time < k[i].Time) return k[i - 1].Value;
+                continue;
+            }
             if (time <= k[i].Time)
             {
                 float span = k[i].Time - k[i - 1].Time;
                 float t = span <= 0f ? 1f : (time - k[i - 1].Time) / span;
-                if (Property == TrackProperty.Active) return k[i - 1].Value;
                 // Eased in and out, so swings slow at their ends like a pendulum.
                 float s = t * t * (3f - 2f * t);
                 return Vector3.Lerp(k[i - 1].Value, k[i].Value, Smooth ? s : t);

@@ -6,8 +6,9 @@ namespace RocketWorkshop;
 /// <summary>
 /// Keeps a racer in the race: a pod that sits on the ground below <see cref="slowSpeed"/>, or drives against the
 /// track's direction, for <see cref="stuckSeconds"/>, or passes no new waypoint for <see cref="progressSeconds"/>
-/// (spinning and scraping about one spot), is put back on the centre line at the last waypoint it passed, facing along
-/// the track. The player's pod shows <see cref="cue"/> for a moment when that happens. Without this a
+/// (spinning and scraping about one spot), is put back on the centre line at the furthest waypoint it has passed, facing
+/// along the track; put back at the same waypoint twice running, it goes on to the next one, so that no spot of the
+/// track can hold a racer for good. The player's pod shows <see cref="cue"/> for a moment when that happens. Without this a
 /// pod pinned against a wall, or turned round, would never finish and the race would never end.
 /// </summary>
 public class TrackRecovery : Script
@@ -30,6 +31,7 @@ public class TrackRecovery : Script
     private float wrongWayTime;
     private float sinceProgress;
     private int furthest = -1;
+    private int lastPutBackAt = -1;
     private float cueUntil = float.NegativeInfinity;
     private int recoveries;
 
@@ -61,26 +63,28 @@ public class TrackRecovery : Script
         if (chain is null || chain.Count < 2 || progress is null || body is null) return;
 
         int k = Math.Clamp(progress.activeWaypointIndex, 0, chain.Count - 1);
-        Vector3 along = Direction(chain, k);
-        bool putBack = false;
-        if (Racing())
-        {
-            putBack = Watch(body, chain[k].Position + along * AheadOfWaypoint, k, along);
-        }
-        else
+        // Where the pod stands on the chain: its tracker's marker, or the centre line where it was just put back.
+        Vector3 from = progress.Marker?.Transform.Position ?? Transform.Position;
+        if (!Racing())
         {
             slowTime = wrongWayTime = sinceProgress = 0f;
         }
-        // A pod just put back stands on the centre line; the tracker's marker catches up in its next frame.
-        Vector3 from = putBack ? Transform.Position : progress.Marker?.Transform.Position ?? Transform.Position;
+        else if (Stuck(body, k, Direction(chain, k)))
+        {
+            // The furthest waypoint it has passed, also when it has since gone back the wrong way; put back there twice
+            // running, on to the next one; never onto the finish line, which is crossed by driving over it.
+            k = Math.Min(Math.Max(k, furthest), chain.Count - 2);
+            if (k == lastPutBackAt) k = Math.Min(k + 1, chain.Count - 2);
+            Vector3 along = Direction(chain, k);
+            PutBack(body, chain[k].Position + along * AheadOfWaypoint, along);
+            lastPutBackAt = k;
+            from = Transform.Position;
+        }
         AngleToTrack = SignedYaw(Transform.Forward, PointAhead(chain, k, from) - Transform.Position);
     }
 
-    /// <summary>
-    /// Counts how long the racer has been stalled, going the wrong way or getting nowhere, and puts it back when any
-    /// runs out; true when it did.
-    /// </summary>
-    private bool Watch(Rigidbody body, Vector3 backAt, int k, Vector3 along)
+    /// <summary>Counts how long the racer has been stalled, going the wrong way or getting nowhere; true when any runs out.</summary>
+    private bool Stuck(Rigidbody body, int k, Vector3 along)
     {
         float dt = Time.Delta;
         if (k > furthest)
@@ -95,10 +99,7 @@ public class TrackRecovery : Script
         Vector3 velocity = body.Velocity;
         slowTime = pod!.IsOnGround && velocity.Length() < slowSpeed ? slowTime + dt : 0f;
         wrongWayTime = Vector3.Dot(velocity, along) < -slowSpeed ? wrongWayTime + dt : 0f;
-        if (slowTime < stuckSeconds && wrongWayTime < stuckSeconds && sinceProgress < progressSeconds) return false;
-
-        PutBack(body, backAt, along);
-        return true;
+        return slowTime >= stuckSeconds || wrongWayTime >= stuckSeconds || sinceProgress >= progressSeconds;
     }
 
     private bool Racing()

@@ -67,6 +67,25 @@ public class AnimatorTests
         Assert.Equal(1f - t, rig.Caption.Alpha, 3);
     }
 
+    [Theory]
+    [InlineData(0.9f, true)]
+    [InlineData(1f, false)]
+    [InlineData(3f, false)]
+    public void A_flag_keyed_off_at_the_end_of_a_clip_is_off_once_the_clip_has_run_out(float seconds, bool shown)
+    {
+        var game = new Game();
+        SceneObject root = game.Scene.CreateObject("Banner", null, active: false);
+        SceneObject panel = game.Scene.CreateObject("Panel", root);
+        Animator animator = root.AddComponent<Animator>();
+        animator.AddState("show", new AnimationClip("show", 1f).AddScalar("Panel", TrackProperty.Active, (0f, 1f), (1f, 0f)));
+        root.SetActive(true);
+
+        int frames = (int)MathF.Round(seconds * 20f);
+        for (int i = 0; i < frames; i++) game.Step(0.05f);
+
+        Assert.Equal(shown, panel.ActiveSelf);
+    }
+
     [Fact]
     public void Play_starts_the_state_from_its_start()
     {

@@ -57,6 +57,28 @@ public class PodRecoveryTests
     }
 
     [Fact]
+    public void A_racer_stuck_again_at_the_waypoint_it_was_put_back_at_goes_on_to_the_next_one()
+    {
+        _w.PerfectPodTap();
+        _w.Run(2.5f);
+        SceneObject pod = Racer("PlayerPod");
+        TrackRecovery recovery = pod.GetComponent<TrackRecovery>()!;
+        Rigidbody body = pod.GetComponent<Rigidbody>()!;
+        int passed = pod.GetComponent<TrackPoint>()!.activeWaypointIndex;
+
+        var putBackAt = new List<Vector3>();
+        body.IsKinematic = true;
+        for (int n = 1; n <= 2; n++)
+        {
+            Assert.True(_w.RunUntil(() => recovery.Recoveries == n, 7f));
+            putBackAt.Add(pod.Transform.Position);
+        }
+        body.IsKinematic = false;
+        Assert.True(Vector3.Distance(putBackAt[0], Chain[passed].Position) < 1f);
+        Assert.True(Vector3.Distance(putBackAt[1], Chain[passed + 1].Position) < 1f);
+    }
+
+    [Fact]
     public void A_racer_that_keeps_moving_but_passes_no_waypoint_for_six_seconds_is_put_back_too()
     {
         _w.PerfectPodTap();
@@ -89,7 +111,10 @@ public class PodRecoveryTests
         pod.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * pod.Transform.Rotation;
         TrackRecovery recovery = pod.GetComponent<TrackRecovery>()!;
 
+        int grid = pod.GetComponent<TrackPoint>()!.activeWaypointIndex;
         Assert.True(_w.RunUntil(() => recovery.Recoveries > 0, 5f));
+        // Back at the waypoint it had passed on the grid, not the one it reversed to past the line.
+        Assert.True(Vector3.Distance(pod.Transform.Position, Chain[grid].Position) < 1f);
         Assert.DoesNotContain(pod, Line.leaderboard);
         Assert.False(Line.confetti!.ActiveSelf);
         Assert.True(pod.GetComponent<PlayerInput>()!.Enabled);
