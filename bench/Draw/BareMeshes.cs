@@ -7,7 +7,7 @@ namespace RocketWorkshop.Bench.Draw;
 
 /// <summary>
 /// The yardstick for the renderer: the frame drawn with bare raylib calls — each mesh uploaded once, one DrawMesh per
-/// part with raylib's default material and the very matrices the engine uses, then the same particles
+/// part with raylib's default material and the very matrices the engine uses over a gradient sky, then the same particles
 /// (<see cref="BareParticles"/>) and the same panels and text (<see cref="BareUi"/>).
 /// </summary>
 internal sealed class BareMeshes : IDisposable
@@ -18,6 +18,7 @@ internal sealed class BareMeshes : IDisposable
     private readonly List<(Raylib_cs.Mesh[] Parts, Matrix4x4 Model)> _draws = new();
     private Raylib_cs.Material _material;
     private Matrix4x4 _view, _projection;
+    private int _width, _height;
 
     private readonly BareParticles _particles = new();
     private readonly BareUi _ui;
@@ -47,6 +48,8 @@ internal sealed class BareMeshes : IDisposable
             if (!r.Enabled || r.Mesh is null) continue;
             _draws.Add((Upload(r.Mesh), Matrix4x4.Transpose(r.Transform.LocalToWorld)));
         }
+        _width = width;
+        _height = height;
         RocketEngine.Camera camera = scene.ActiveCamera ?? throw new InvalidOperationException("no active camera");
         _view = View(camera.Transform.Position, camera.Transform.Rotation);
         _projection = Projection(camera.FieldOfView, width / (float)height, camera.Near, camera.Far);
@@ -54,11 +57,13 @@ internal sealed class BareMeshes : IDisposable
         _ui.Capture(scene, width, height);
     }
 
-    /// <summary>One frame: clear, the 3D pass with the same view, projection and face culling, every mesh and particle, the panels and text, swap.</summary>
+    /// <summary>One frame: clear, the sky's gradient, the 3D pass with the same view, projection and face culling, every mesh and particle, the panels and text, swap.</summary>
     public void DrawFrame()
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+        // The sky as raylib alone would draw it: a vertical gradient over the window, behind everything.
+        Raylib.DrawRectangleGradientV(0, 0, _width, _height, new Raylib_cs.Color(84, 158, 245, 255), new Raylib_cs.Color(204, 235, 255, 255));
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -77,6 +82,15 @@ internal sealed class BareMeshes : IDisposable
         _particles.Draw();
         Raylib.EndMode3D();
         Rlgl.SetCullFace(1);
+        _ui.Draw();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The UI alone: a cleared window, the panels and text, swap (to set beside the engine's UI alone).</summary>
+    public void DrawUiFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
         _ui.Draw();
         Raylib.EndDrawing();
     }

@@ -84,6 +84,13 @@ public static class DrawFigures
             Raylib.EndDrawing();
             drawCalls = window.SceneRenderer.DrawCalls;
         }
+        void Ui()
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+            window.UiRenderer.Draw(d.Game.Scene, w, h);
+            Raylib.EndDrawing();
+        }
         for (int i = 0; i < WarmFrames; i++)
         {
             window.Present(d.Game);
@@ -94,11 +101,15 @@ public static class DrawFigures
         var presents = new List<double>();
         var scenes = new List<double>();
         var raws = new List<double>();
+        var uis = new List<double>();
+        var bareUis = new List<double>();
         for (int round = 0; round < Rounds; round++)
         {
             presents.Add(Time(() => window.Present(d.Game)));
             scenes.Add(Time(Scene));
             raws.Add(Time(bare.DrawFrame));
+            uis.Add(Time(Ui));
+            bareUis.Add(Time(bare.DrawUiFrame));
         }
         double present = Median(presents), sceneOnly = Median(scenes), raw = Median(raws);
         int particles = window.SceneRenderer.ParticlesDrawn;
@@ -115,6 +126,7 @@ public static class DrawFigures
         output.WriteLine($"| {name}: engine scene only (SceneRenderer.Draw, {drawCalls} mesh draws, {particles} particles) | {sceneOnly * 1000:N2} ms | |");
         output.WriteLine($"| {name}: the same {bare.DrawCount} meshes, {bare.ParticleCount} particles, {bare.PanelCount} panels and {bare.LabelCount} labels, bare raylib calls | {raw * 1000:N2} ms | |");
         output.WriteLine($"| {name}: engine frame / bare | {present / raw:N2} | ≤ 1.25 |");
+        output.WriteLine($"| {name}: the UI alone (a cleared window, then UiRenderer.Draw), engine / bare | {Median(uis) * 1000:N2} ms / {Median(bareUis) * 1000:N2} ms | |");
         output.WriteLine($"| {name}: engine scene only / bare | {sceneOnly / raw:N2} | ≤ 1.25 |");
         output.WriteLine($"| {name}: engine scene without sky and particles (lit meshes, lines) | {meshesOnly * 1000:N2} ms | |");
         output.WriteLine($"| {name}: engine scene without sky and particles / bare | {meshesOnly / raw:N2} | |");

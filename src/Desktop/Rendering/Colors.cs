@@ -9,6 +9,9 @@ internal static class Colors
 
     public static RlColor ToRaylib(this RocketEngine.Color c, float alphaScale) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A * alphaScale));
 
+    /// <summary>The colour with its channels multiplied by its alpha, for drawing in a premultiplied pass (the UI's).</summary>
+    public static RlColor ToPremultiplied(this RocketEngine.Color c) => new(Byte(c.R * c.A), Byte(c.G * c.A), Byte(c.B * c.A), Byte(c.A));
+
     /// <summary>The colour scaled toward black (factor below 1) or toward white (factor above 1).</summary>
     public static RocketEngine.Color Shade(this RocketEngine.Color c, float factor)
     {

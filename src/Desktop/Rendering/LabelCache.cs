@@ -55,7 +55,7 @@ internal sealed class LabelCache : IDisposable
     }
 
     /// <summary>
-    /// Draws <paramref name="label"/> in <paramref name="rect"/> (window pixels) with its fill colour
+    /// Draws <paramref name="label"/>, inside the UI's premultiplied pass (<see cref="BlendMode.AlphaPremultiply"/>), in <paramref name="rect"/> (window pixels) with its fill colour
     /// <paramref name="color"/> (its alpha fades the whole label) and outline. <paramref name="restoreClip"/> puts
     /// back the clip in force, which drawing a new picture has to lift.
     /// </summary>
@@ -79,9 +79,7 @@ internal sealed class LabelCache : IDisposable
         float x = MathF.Round(rect.X + entry.OffsetX), y = MathF.Round(rect.Y + entry.OffsetY);
         var source = new Rectangle(0, entry.TextureHeight - entry.UsedHeight, entry.UsedWidth, -entry.UsedHeight);
         var dest = new Rectangle(x, y, entry.UsedWidth, entry.UsedHeight);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTexturePro(entry.Texture.Texture, source, dest, Vector2.Zero, 0f, new RlColor(a, a, a, a));
-        Raylib.EndBlendMode();
     }
 
     private void Render(Entry entry, Label label, Rectangle rect, float sizePx, RlColor color, RlColor outline, float outlinePx)
@@ -111,8 +109,8 @@ internal sealed class LabelCache : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         var local = new Rectangle(rect.X - x0, rect.Y - y0, rect.Width, rect.Height);
         _painter.Draw(label.Text, local, sizePx, label.Alignment, label.Wrap, color, outline, outlinePx);
-        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 
     public void Dispose()

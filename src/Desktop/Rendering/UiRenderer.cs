@@ -19,6 +19,7 @@ public sealed class UiRenderer : IDisposable
     private readonly Action _restoreClip;
     private readonly List<Canvas> _canvases = new(64);
     private readonly List<Rectangle> _clips = new(32);
+    private PortraitPainter? _portraits;
     private UiSpace _space;
 
     /// <param name="font">The UI font, started with <see cref="BeginFontLoad"/>.</param>
@@ -27,6 +28,13 @@ public sealed class UiRenderer : IDisposable
         _text = new TextPainter(font);
         _labels = new LabelCache(_text);
         _restoreClip = RestoreClip;
+    }
+
+    /// <summary>Images with a <see cref="Image.Portrait"/> show their model's picture, drawn by <paramref name="scene"/>.</summary>
+    internal void DrawPortraitsWith(SceneRenderer scene)
+    {
+        _portraits?.Dispose();
+        _portraits = new PortraitPainter(scene);
     }
 
     /// <summary>Label pictures drawn so far (a label is drawn again only when it changes).</summary>
@@ -49,11 +57,15 @@ public sealed class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         // Shapes are drawn in whatever order their corners come; none of them needs culling.
         Rlgl.DisableBackfaceCulling();
+        // One blend mode for the whole UI: premultiplied colours, so the labels' premultiplied pictures go in the same
+        // batches as the shapes (a change of blend mode flushes the batch, and on software GL each flush costs).
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         for (int i = 0; i < _canvases.Count; i++)
         {
             Canvas canvas = _canvases[i];
             if (canvas.Enabled) DrawTree(canvas.SceneObject);
         }
+        Raylib.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -168,7 +180,7 @@ public sealed class UiRenderer : IDisposable
         float outlinePx = image.OutlineWidth * uiScale;
         bool outlined = outline.A > 0f && outlinePx > 0f;
         // An icon's outline is offset copies underneath it; a box's or circle's is a ring drawn on top.
-        if (outlined && image.Shape == ImageShape.Icon) DrawIconOutline(image.Icon, r, outline.ToRaylib(), outlinePx);
+        if (outlined && image.Shape == ImageShape.Icon) DrawIconOutline(image.Icon, r, outline.ToPremultiplied(), outlinePx);
 
         // The lip sinks with the press: a pressed button sits lower on it.
         float lip = image.LipHeight * uiScale;
@@ -177,7 +189,7 @@ public sealed class UiRenderer : IDisposable
         {
             var under = new Rectangle(r.X, r.Y + lip, r.Width, r.Height);
             DrawShape(image, under, image.LipColor.WithAlpha(image.LipColor.A * color.A), uiScale);
-            if (outlined) DrawRing(image, under, outline.ToRaylib(), outlinePx, uiScale);
+            if (outlined) DrawRing(image, under, outline.ToPremultiplied(), outlinePx, uiScale);
             if (pressed) r = new Rectangle(r.X, r.Y + lip * 0.6f, r.Width, r.Height);
         }
 
@@ -189,20 +201,28 @@ public sealed class UiRenderer : IDisposable
             DrawShape(image, r, color, uiScale);
             if (clipped) PopClip();
         }
+        if (image.Portrait is { IsDestroyed: false } && _portraits is not null && color.A > 0f) DrawPortrait(image, r, color.A);
 
-        if (outlined && image.Shape != ImageShape.Icon) DrawRing(image, r, outline.ToRaylib(), outlinePx, uiScale);
+        if (outlined && image.Shape != ImageShape.Icon) DrawRing(image, r, outline.ToPremultiplied(), outlinePx, uiScale);
+    }
+
+    private void DrawPortrait(Image image, Rectangle r, float alpha)
+    {
+        Texture2D picture = _portraits!.For(image, _restoreClip);
+        var source = new Rectangle(0f, 0f, picture.Width, -picture.Height);
+        Raylib.DrawTexturePro(picture, source, r, Vector2.Zero, 0f, new RlColor(255, 255, 255, (int)(255 * MathX.Clamp01(alpha))));
     }
 
     private void DrawShape(Image image, Rectangle r, Color color, float uiScale)
     {
-        RlColor c = color.ToRaylib();
+        RlColor c = color.ToPremultiplied();
         switch (image.Shape)
         {
             case ImageShape.Circle:
                 Raylib.DrawCircleV(Centre(r), MathF.Min(r.Width, r.Height) * 0.5f, c);
                 break;
             case ImageShape.Icon:
-                IconPainter.Draw(image.Icon, r, c, color.Shade(0.62f).ToRaylib(), color.Shade(1.6f).ToRaylib());
+                IconPainter.Draw(image.Icon, r, c, color.Shade(0.62f).ToPremultiplied(), color.Shade(1.6f).ToPremultiplied());
                 break;
             default:
                 Raylib.DrawRectangleRounded(r, Roundness(r, image.CornerRadius * uiScale), 0, c);
@@ -245,7 +265,7 @@ public sealed class UiRenderer : IDisposable
     {
         Rectangle r = _space.ToWindow(uiRect.ScreenRect);
         if (r.Width <= 0f || r.Height <= 0f) return;
-        Raylib.DrawRectangleRounded(r, 1f, 0, bar.TrackColor.ToRaylib());
+        Raylib.DrawRectangleRounded(r, 1f, 0, bar.TrackColor.ToPremultiplied());
         bool horizontal = r.Width >= r.Height;
         float size = MathX.Clamp01(bar.HandleSize);
         Rectangle handle;
@@ -260,18 +280,18 @@ public sealed class UiRenderer : IDisposable
             float len = MathF.Max(r.Width, r.Height * size);
             handle = new Rectangle(r.X, r.Y + (r.Height - len) * (1f - bar.Value), r.Width, len);
         }
-        Raylib.DrawRectangleRounded(handle, 1f, 0, bar.HandleColor.ToRaylib());
+        Raylib.DrawRectangleRounded(handle, 1f, 0, bar.HandleColor.ToPremultiplied());
     }
 
     private void DrawSlider(Slider slider, UIRect uiRect)
     {
         Rectangle r = _space.ToWindow(uiRect.ScreenRect);
         if (r.Width <= 0f || r.Height <= 0f) return;
-        Raylib.DrawRectangleRounded(r, 1f, 0, slider.TrackColor.ToRaylib());
+        Raylib.DrawRectangleRounded(r, 1f, 0, slider.TrackColor.ToPremultiplied());
         float n = MathX.Clamp01(slider.Normalized);
         if (n <= 0f) return;
         PushFillClip(r, n, slider.Vertical ? FillDirection.Vertical : FillDirection.Horizontal);
-        Raylib.DrawRectangleRounded(r, 1f, 0, slider.FillColor.ToRaylib());
+        Raylib.DrawRectangleRounded(r, 1f, 0, slider.FillColor.ToPremultiplied());
         PopClip();
     }
 
@@ -306,6 +326,7 @@ public sealed class UiRenderer : IDisposable
 
     public void Dispose()
     {
+        _portraits?.Dispose();
         _labels.Dispose();
         _text.Dispose();
     }
