@@ -6,12 +6,12 @@ namespace RocketWorkshop.Scenes;
 /// <summary>
 /// The finish screens' one layout, for both races: the level and the coin reward at the top; the
 /// podium's numerals and the player's "YOU" tag over the 3D podium; the result (title and button) in a panel at
-/// the bottom. On a landscape window the header keeps to the top-left corner and the result to the right edge,
-/// leaving the middle to the podium.
+/// the bottom. On a landscape window the header keeps to the top-left corner and the result to the top-right one,
+/// over the sky, leaving the podium's steps and riders clear.
 /// </summary>
 public static class FinishUi
 {
-    private static readonly Vector2 ResultSize = new(860f, 400f);
+    private static readonly Vector2 ResultSize = new(860f, 360f);
 
     /// <summary>The level label and the coin reward ("Coins" with its "Amount"); returns the amount.</summary>
     public static Label Header(SceneObject canvas)
@@ -36,13 +36,13 @@ public static class FinishUi
     public static (SceneObject Panel, Button Button) Result(SceneObject canvas, string name, string title, Color titleColour,
         string buttonName, string buttonText, Script target, string operation, Color buttonColour)
     {
-        Image panel = UiKit.Panel(canvas, name, Anchor.Bottom, new Vector2(0f, -60f - ResultSize.Y * 0.5f), ResultSize, Palette.Panel.WithAlpha(0.9f), 60f, active: false);
+        Image panel = UiKit.Panel(canvas, name, Anchor.Bottom, new Vector2(0f, -40f - ResultSize.Y * 0.5f), ResultSize, Palette.Panel.WithAlpha(0.9f), 60f, active: false);
         panel.OutlineColor = Palette.White.WithAlpha(0.85f);
         panel.OutlineWidth = 6f;
-        UiKit.Wide(panel, Anchor.Right, new Vector2(-60f - ResultSize.X * 0.45f, 60f), 0.9f);
-        Label heading = UiKit.Text(panel.SceneObject, "Title", title, 120f, Anchor.Top, new Vector2(0f, 105f), new Vector2(820f, 160f), titleColour);
+        UiKit.Wide(panel, Anchor.TopRight, new Vector2(-60f - ResultSize.X * 0.45f, 60f + ResultSize.Y * 0.45f), 0.9f);
+        Label heading = UiKit.Text(panel.SceneObject, "Title", title, 120f, Anchor.Top, new Vector2(0f, 95f), new Vector2(820f, 160f), titleColour);
         heading.OutlineWidth = 10f;
-        Button button = UiKit.Button(panel.SceneObject, buttonName, buttonText, target, operation, Anchor.Bottom, new Vector2(0f, -110f),
+        Button button = UiKit.Button(panel.SceneObject, buttonName, buttonText, target, operation, Anchor.Bottom, new Vector2(0f, -100f),
             new Vector2(560f, 150f), buttonColour);
         return (panel.SceneObject, button);
     }
