@@ -13,7 +13,7 @@ public static class FinishUi
 {
     private static readonly Vector2 ResultSize = new(860f, 360f);
 
-    /// <summary>The level label and the coin reward ("Coins" with its "Amount"); returns the amount.</summary>
+    /// <summary>The level label and the coin reward ("Coins" with its "Amount", which counts up to the reward it is given); returns the amount.</summary>
     public static Label Header(SceneObject canvas)
     {
         Label level = UiKit.Text(canvas, "LevelLabel", "Level 1", 60f, Anchor.Top, new Vector2(0f, 100f), new Vector2(600f, 84f));
@@ -29,6 +29,7 @@ public static class FinishUi
         coin.OutlineWidth = 4f;
         Label amount = UiKit.Text(purse.SceneObject, "Amount", "$0", 88f, Anchor.Center, new Vector2(50f, 0f), new Vector2(300f, 130f), Palette.Yellow);
         amount.OutlineWidth = 8f;
+        amount.SceneObject.AddComponent<CountUp>().label = amount;
         return amount;
     }
 
