@@ -30,6 +30,7 @@ internal static class JitterPools
         "retiredArbiters", "inactivateIslands",
     ];
 
+    private static readonly FieldInfo? TreeFreeNodes = typeof(DynamicTree).GetField("freeNodes", Private);
     private static readonly FieldInfo? BodyContacts = typeof(RigidBody).GetField("InternalContacts", Private | BindingFlags.Public);
     private static readonly FieldInfo? BodyConnections = typeof(RigidBody).GetField("InternalConnections", Private | BindingFlags.Public);
     private static readonly FieldInfo? IslandBodies = typeof(Island).GetField("InternalBodies", Private | BindingFlags.Public);
@@ -56,6 +57,8 @@ internal static class JitterPools
             foreach (object? shard in shards) EnsureCapacity(shard, Math.Max(16, ListRoom / Math.Max(1, shards.Length)));
         }
         foreach (string name in WorldLists) EnsureCapacity(typeof(World).GetField(name, Private)?.GetValue(world), ListRoom);
+        // The broad phase's tree keeps the slots of removed proxies for reuse (a body made or switched off in play).
+        EnsureCapacity(TreeFreeNodes?.GetValue(world.DynamicTree), Islands);
     }
 
     public static void Prepare(RigidBody body)
