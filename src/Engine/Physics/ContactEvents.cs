@@ -35,7 +35,11 @@ internal sealed class ContactEvents
     // The step's impulse on Body2 of each arbiter (keyed by its shape pair), summed over the substeps.
     private readonly Dictionary<(ulong, ulong), JVector> _stepImpulses = new(PairRoom);
 
-    public ContactEvents(PhysicsWorld physics) { _physics = physics; }
+    public ContactEvents(PhysicsWorld physics)
+    {
+        _physics = physics;
+        for (int i = 0; i < ReportRoom; i++) _pool.Add(new Collision());
+    }
 
     public void Collect(World world)
     {
