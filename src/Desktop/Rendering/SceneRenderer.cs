@@ -93,7 +93,8 @@ public sealed class SceneRenderer : IDisposable
         Vector3 camPos = ct.Position;
         Quaternion camRot = ct.Rotation;
         Matrix4x4 view = GlMapping.View(camPos, camRot);
-        Matrix4x4 projection = GlMapping.Projection(camera.FieldOfView, aspect, camera.Near, camera.Far);
+        float fov = camera.FieldOfViewFor(aspect);
+        Matrix4x4 projection = GlMapping.Projection(fov, aspect, camera.Near, camera.Far);
         Begin3D(view, projection);
 
         FogState fog = FogState.Of(scene.Fog);
@@ -255,6 +256,34 @@ public sealed class SceneRenderer : IDisposable
         else if (mirrored) Rlgl.SetCullFace(GlMapping.CullOurInside);
     }
 
+    /// <summary>
+    /// Draws the meshes under <paramref name="root"/> (the root drawn even while hidden) from <paramref name="eye"/>
+    /// looking at <paramref name="target"/>, with the scene's light and no fog, into the current target: pictures of
+    /// models for the UI.
+    /// </summary>
+    public void DrawModel(SceneObject root, Vector3 eye, Vector3 target, float fovY)
+    {
+        Quaternion rotation = MathX.LookRotation(target - eye, Vector3.UnitY);
+        Begin3D(GlMapping.View(eye, rotation), GlMapping.Projection(fovY, 1f, 0.05f, 100f));
+        SetFrameUniforms(root.Scene, eye, default);
+        DrawModelTree(root);
+        End3D();
+    }
+
+    private void DrawModelTree(SceneObject o)
+    {
+        IReadOnlyList<Component> comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Renderer r && r.Enabled && !r.IsDestroyed && r.Mesh is not null && r.DrawMaterial?.Shader != ShaderKind.Shadow) DrawRenderer(r);
+        }
+        for (int i = 0; i < o.ChildCount; i++)
+        {
+            SceneObject child = o.GetChild(i);
+            if (child.ActiveSelf && !child.IsDestroyed) DrawModelTree(child);
+        }
+    }
+
     private void SetFrameUniforms(RocketEngine.Scene scene, Vector3 camPos, in FogState fog)
     {
         Vector3 lightDir = DefaultLightDirection;
@@ -295,7 +324,7 @@ public sealed class SceneRenderer : IDisposable
         float blend = MathX.Clamp01(sky.GetFloat("_Blend"));
         Color top = MathX.Lerp(SkyColor(sky, "_TopColorA", DefaultSkyTop), SkyColor(sky, "_TopColorB", DefaultSkyTop), blend);
         Color bottom = MathX.Lerp(SkyColor(sky, "_BottomColorA", DefaultSkyBottom), SkyColor(sky, "_BottomColorB", DefaultSkyBottom), blend);
-        float tanY = MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f);
+        float tanY = MathF.Tan(camera.FieldOfViewFor(aspect) * MathX.Deg2Rad * 0.5f);
         _sky.Set(_skyU.Right, Vector3.Transform(Vector3.UnitX, camRot));
         _sky.Set(_skyU.Up, Vector3.Transform(Vector3.UnitY, camRot));
         _sky.Set(_skyU.Forward, Vector3.Transform(Vector3.UnitZ, camRot));

@@ -19,6 +19,7 @@ public sealed class UiRenderer : IDisposable
     private readonly Action _restoreClip;
     private readonly List<Canvas> _canvases = new(64);
     private readonly List<Rectangle> _clips = new(32);
+    private PortraitPainter? _portraits;
     private UiSpace _space;
 
     /// <param name="font">The UI font, started with <see cref="BeginFontLoad"/>.</param>
@@ -27,6 +28,13 @@ public sealed class UiRenderer : IDisposable
         _text = new TextPainter(font);
         _labels = new LabelCache(_text);
         _restoreClip = RestoreClip;
+    }
+
+    /// <summary>Images with a <see cref="Image.Portrait"/> show their model's picture, drawn by <paramref name="scene"/>.</summary>
+    internal void DrawPortraitsWith(SceneRenderer scene)
+    {
+        _portraits?.Dispose();
+        _portraits = new PortraitPainter(scene);
     }
 
     /// <summary>Label pictures drawn so far (a label is drawn again only when it changes).</summary>
@@ -193,8 +201,16 @@ public sealed class UiRenderer : IDisposable
             DrawShape(image, r, color, uiScale);
             if (clipped) PopClip();
         }
+        if (image.Portrait is { IsDestroyed: false } && _portraits is not null && color.A > 0f) DrawPortrait(image, r, color.A);
 
         if (outlined && image.Shape != ImageShape.Icon) DrawRing(image, r, outline.ToPremultiplied(), outlinePx, uiScale);
+    }
+
+    private void DrawPortrait(Image image, Rectangle r, float alpha)
+    {
+        Texture2D picture = _portraits!.For(image, _restoreClip);
+        var source = new Rectangle(0f, 0f, picture.Width, -picture.Height);
+        Raylib.DrawTexturePro(picture, source, r, Vector2.Zero, 0f, new RlColor(255, 255, 255, (int)(255 * MathX.Clamp01(alpha))));
     }
 
     private void DrawShape(Image image, Rectangle r, Color color, float uiScale)
@@ -310,6 +326,7 @@ public sealed class UiRenderer : IDisposable
 
     public void Dispose()
     {
+        _portraits?.Dispose();
         _labels.Dispose();
         _text.Dispose();
     }

@@ -73,6 +73,7 @@ public sealed class GameWindow : IDisposable
         Title = title;
         _scene = new SceneRenderer();
         _ui = new UiRenderer(font);
+        _ui.DrawPortraitsWith(_scene);
         if (fullscreen) ToggleFullscreen();
     }
 

@@ -8,6 +8,15 @@ public sealed class Camera : Behaviour
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>
+    /// Vertical field of view in degrees on a view wider than tall (a landscape window), so what the camera frames
+    /// keeps a size that reads there; 0 keeps <see cref="FieldOfView"/> for every shape.
+    /// </summary>
+    public float WideFieldOfView { get; set; }
+
+    /// <summary>The vertical field of view drawn for a view of this aspect (width ÷ height).</summary>
+    public float FieldOfViewFor(float aspect) => aspect > 1f && WideFieldOfView > 0f ? WideFieldOfView : FieldOfView;
+
     public float Near { get; set; } = 0.1f;
 
     public float Far { get; set; } = 1000f;
@@ -22,7 +31,7 @@ public sealed class Camera : Behaviour
         Vector2 p = canvasPoint;
         float nx = (p.X / viewport.Width) * 2f - 1f;
         float ny = 1f - (p.Y / viewport.Height) * 2f;
-        float tan = MathF.Tan(FieldOfView * MathX.Deg2Rad * 0.5f);
+        float tan = MathF.Tan(FieldOfViewFor(viewport.Aspect) * MathX.Deg2Rad * 0.5f);
         var local = new Vector3(nx * tan * viewport.Aspect, ny * tan, 1f);
         Vector3 dir = Vector3.Normalize(Transform.TransformDirection(local));
         return new Ray(Transform.Position, dir);
@@ -33,7 +42,7 @@ public sealed class Camera : Behaviour
     {
         Vector3 local = Transform.InverseTransformDirection(world - Transform.Position);
         if (local.Z <= 1e-5f) return null;
-        float tan = MathF.Tan(FieldOfView * MathX.Deg2Rad * 0.5f);
+        float tan = MathF.Tan(FieldOfViewFor(viewport.Aspect) * MathX.Deg2Rad * 0.5f);
         float nx = local.X / (local.Z * tan * viewport.Aspect);
         float ny = local.Y / (local.Z * tan);
         var p = new Vector2((nx + 1f) * 0.5f * viewport.Width, (1f - ny) * 0.5f * viewport.Height);

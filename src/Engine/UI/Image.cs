@@ -33,4 +33,15 @@ public sealed class Image : Graphic
     public float LipHeight { get; set; }
 
     public Color LipColor { get; set; } = Color.Clear;
+
+    /// <summary>
+    /// A model whose picture fills the shape (a rider's head on a card): drawn once from in front of the model,
+    /// framed on <see cref="PortraitFocus"/> (in the model's own space) over <see cref="PortraitSpan"/> of its height.
+    /// The shape's colour shows around it. Null for none.
+    /// </summary>
+    public SceneObject? Portrait { get; set; }
+
+    public System.Numerics.Vector3 PortraitFocus { get; set; }
+
+    public float PortraitSpan { get; set; } = 0.5f;
 }

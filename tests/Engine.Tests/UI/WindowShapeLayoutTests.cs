@@ -64,4 +64,27 @@ public class WindowShapeLayoutTests
         Assert.Equal(640f, at.Y, 0.01f);
         Assert.Equal(100f * k, at.Width, 0.01f);
     }
+
+    [Theory]
+    [InlineData(1080f, 1920f, 960f - 960f * 0.5f)]
+    [InlineData(2000f, 1280f, 640f - 640f)]
+    public void A_camera_frames_a_landscape_view_with_its_wide_field_of_view(float w, float h, float y)
+    {
+        var game = new Game();
+        game.Viewport = new Viewport(w, h);
+        Camera? camera = null;
+        game.Scenes.Register("T", s =>
+        {
+            camera = s.CreateObject("Cam").AddComponent<Camera>();
+            camera.FieldOfView = 2f * MathF.Atan(1f) * MathX.Rad2Deg; // 90°: tan of the half angle is 1
+            camera.WideFieldOfView = 2f * MathF.Atan(0.5f) * MathX.Rad2Deg; // tan 0.5
+        });
+        game.LoadScene("T");
+
+        // 5 up at 10 away: half-way up a 90° view, at the top of the narrower one.
+        Vector2 at = camera!.WorldToScreenPoint(new Vector3(0f, 5f, 10f), game.Viewport)!.Value;
+        Assert.Equal(y, at.Y, 0.5f);
+        Ray back = camera.ScreenPointToRay(at, game.Viewport);
+        Assert.Equal(0.5f, back.Direction.Y / back.Direction.Z, 0.001f);
+    }
 }

@@ -27,12 +27,17 @@ public static class BlobShadows
         return shadow;
     }
 
-    /// <summary>A shadow under the footprint of <paramref name="model"/>'s meshes, at the bottom of its box.</summary>
-    public static SceneObject UnderModel(ModelKit kit, SceneObject owner, SceneObject model, float spread = 0.85f, float darkness = 1f)
+    /// <summary>
+    /// A shadow under the footprint of <paramref name="model"/>'s meshes, at the bottom of its box, no wider than
+    /// <paramref name="maxRadius"/> (in the owner's space) so it never reaches past what the object stands on.
+    /// </summary>
+    public static SceneObject UnderModel(ModelKit kit, SceneObject owner, SceneObject model, float spread = 0.85f, float darkness = 1f,
+        float maxRadius = float.PositiveInfinity)
     {
         BoundingBox b = ModelBounds.Of(owner, model);
         var foot = new Vector3(b.Center.X, b.Min.Y, b.Center.Z);
-        return Under(kit, owner, foot, MathF.Max(0.05f, b.Size.X * spread), MathF.Max(0.05f, b.Size.Z * spread), darkness);
+        float rx = Math.Clamp(b.Size.X * spread, 0.05f, maxRadius), rz = Math.Clamp(b.Size.Z * spread, 0.05f, maxRadius);
+        return Under(kit, owner, foot, rx, rz, darkness);
     }
 
     /// <summary>A shadow in <paramref name="parent"/> that follows <paramref name="target"/> on the ground below it.</summary>

@@ -101,12 +101,14 @@ public static class PodRaceStage
         SceneObject o = kit.Empty(root, "PodCamera", Vector3.Zero);
         Camera camera = o.AddComponent<Camera>();
         camera.FieldOfView = 62f;
+        // On a landscape window a narrower view keeps the pod about a quarter of the width.
+        camera.WideFieldOfView = 44f;
         camera.Far = 900f;
         FollowRig rig = o.AddComponent<FollowRig>();
         rig.Target = playerPod.Transform;
         // Low and close behind the pod, looking well over it: the pod is the hero, low in the frame, the road ahead open.
-        rig.Offset = new Vector3(0f, 4f, -10f);
-        rig.LookHeight = 4f;
+        rig.Offset = new Vector3(0f, 4.6f, -13f);
+        rig.LookHeight = 3f;
         rig.Rate = 7f;
         rig.SnapToTarget();
         return camera;

@@ -24,12 +24,11 @@ public static class PodRacers
     /// <summary>
     /// The bots, front row first, named as the standings call them, each on its own lane clear of the player's. No grid
     /// spot is on a waypoint of the track's chain (2, 22, 42 …): a racer standing right on one flicks between two
-    /// segments, and its place in the standings with it. Their
-    /// drag is their drive ÷ 100 (fixed at the first frame), so the top speeds are about 36, 34.5 and 30.5 (each
-    /// race a little either way, see <see cref="BotPace"/>), below a perfect start's 40.5. Round one lap: Bot 2 on the
-    /// short inside line about 28.3 s, Bot 1 on the outside 29 s, Bot 3 about 34 s. A perfect start steered through
-    /// each bend (about 27.2 s) wins; turning a waypoint or two late (about 29.3 s) or only riding the walls (about
-    /// 29.7 s) does not beat the two fastest bots.
+    /// segments, and its place in the standings with it. Their drag is their drive ÷ 100 (fixed at the first frame),
+    /// so the top speeds are about 36, 34.5 and 30.5 (each race a little either way, see <see cref="BotPace"/>), below
+    /// a perfect start's 40.5. Round one lap: Bot 2 on the short inside line about 28.3 s, Bot 1 on the outside 29 s,
+    /// Bot 3 about 34 s. A perfect start steered through each bend (about 27.2 s) wins; turning a waypoint or two late
+    /// (about 29.3 s) or only riding the walls (about 29.7 s) does not beat the two fastest bots.
     /// </summary>
     public static BotSpec[] Bots() => new BotSpec[]
     {

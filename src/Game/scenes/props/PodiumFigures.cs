@@ -25,7 +25,8 @@ public static class PodiumFigures
             look.riders.Add(rider);
             look.lookNames.Add(CharacterModels.LookName(i));
         }
-        BlobShadows.UnderModel(kit, figure, figure, 0.75f);
+        // A step is a unit square: the shadow keeps to its top.
+        BlobShadows.UnderModel(kit, figure, figure, 0.75f, maxRadius: 0.48f);
         return figure;
     }
 }

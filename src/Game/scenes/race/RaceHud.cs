@@ -99,6 +99,8 @@ internal static class RaceHud
 
         // The lines show at the launch, so the steering hint rides with them for the first seconds of the climb.
         SceneObject hint = UiKit.Group(lines, "SteerHint", Anchor.Bottom, new Vector2(0f, -330f), new Vector2(700f, 110f));
+        // On a landscape window the rocket flies low in the middle: the hint keeps to the bottom-left corner.
+        UiKit.Wide(hint, Anchor.BottomLeft, new Vector2(320f, -90f), 0.8f);
         Image pill = UiKit.Panel(hint, "Pill", Anchor.Center, Vector2.Zero, new Vector2(640f, 100f), Palette.Panel, 50f);
         UiKit.Icon(pill.SceneObject, "Hand", "hand", Anchor.Left, new Vector2(70f, 0f), 84f, Palette.Yellow);
         UiKit.Text(pill.SceneObject, "Text", "Drag to steer", 50f, Anchor.Center, new Vector2(40f, 0f), new Vector2(480f, 90f));

@@ -20,7 +20,8 @@ public static class CharacterCarouselStage
         int count = CharacterModels.Names.Length;
         SwipeCarousel carousel = SwipeCarousel.Build(toolScreenUi, "CharacterCarousel", CharacterRowUp, 180f, CardSpacing, count);
         UiKit.Wide(carousel.Area, Anchor.BottomRight, new Vector2(WideRowsX, WideCharacterRowY), WideRowScale);
-        for (int i = 0; i < count; i++) BuildCard(carousel, i);
+        var faces = new Image[count];
+        for (int i = 0; i < count; i++) faces[i] = BuildCard(carousel, i);
 
         SceneObject hint = BuildSwipeHint(toolScreenUi);
         carousel.Menu.swipetutorial = hint;
@@ -31,7 +32,8 @@ public static class CharacterCarouselStage
         for (int i = 0; i < count; i++)
         {
             SceneObject rider = CharacterModels.Build(ctx.Kit, display, i);
-            BlobShadows.UnderModel(ctx.Kit, rider, rider, 0.75f);
+            Portrait(faces[i], rider);
+            BlobShadows.UnderModel(ctx.Kit, rider, rider, 0.75f, maxRadius: (RiderStandRadius + 0.04f) / RiderScale);
             if (i != carousel.Menu.startIndex) rider.SetActive(false);
         }
         Rocket_Builder builder = display.AddComponent<Rocket_Builder>();
@@ -40,7 +42,17 @@ public static class CharacterCarouselStage
         return new Parts(carousel, builder, hint);
     }
 
-    private static void BuildCard(SwipeCarousel carousel, int index)
+    /// <summary>The card's face shows the rider's own head, framed on the top of the model.</summary>
+    private static void Portrait(Image face, SceneObject rider)
+    {
+        BoundingBox b = ModelBounds.Of(rider, rider);
+        const float span = 0.52f;
+        face.Portrait = rider;
+        face.PortraitSpan = span;
+        face.PortraitFocus = new System.Numerics.Vector3(b.Center.X, b.Max.Y - span * 0.5f, b.Center.Z);
+    }
+
+    private static Image BuildCard(SwipeCarousel carousel, int index)
     {
         string name = CharacterModels.Names[index];
         Image card = carousel.AddCard(name + " Card", index, new Vector2(260f, 130f), Palette.White);
@@ -51,6 +63,7 @@ public static class CharacterCarouselStage
         face.OutlineWidth = 5f;
         UiKit.Text(card.SceneObject, "Name", name, 48f, Anchor.Left, new Vector2(180f, 0f), new Vector2(150f, 70f), Palette.Navy)
             .OutlineWidth = 0f;
+        return face;
     }
 
     /// <summary>"Swipe to pick a rider" with a hand sweeping across; the carousel shows it until the first swipe.</summary>

@@ -54,7 +54,7 @@ public static class FuseScreenStage
         {
             string name = MaterialModels.Names[i];
             Vector2 at = ScreenProjection.ToCanvas(MaterialSpot(i) + new Vector3(0f, -0.14f, -0.45f), CloseUpSpot, CloseUpEuler, fov);
-            Label tag = SelectionUi.Tag(overView, name + " Tag", MaterialModels.DisplayName(name), at, new Vector2(184f, 96f), Palette.Panel, 34f);
+            Label tag = SelectionUi.Tag(overView, name + " Tag", MaterialModels.DisplayName(name), at, new Vector2(176f, 96f), Palette.Panel, 32f);
             // The name under a fuel is part of it: a tap on the tag is a tap on the fuel.
             tag.SceneObject.Parent!.AddComponent<Button>().Bind(materials[i].GetComponent<Fuse_Obj>()!, "Press");
         }

@@ -92,7 +92,8 @@ public static class ToolScreenStage
         model.Name = "Model";
         ModelBounds.Collider(tool, model, maxWidth: 0.96f * ShelfSpacing / ShelfToolScale);
         Rocket_Builder skins = SkinCarouselStage.BuildToolSkins(kit, tool, name, skinMenu);
-        BlobShadows.UnderModel(kit, tool, model);
+        // On display the tool stands on the pedestal: its shadow stays on the pedestal's top.
+        BlobShadows.UnderModel(kit, tool, model, maxRadius: PedestalRadius / DisplayToolScale);
         return (tool, model, skins.SceneObject);
     }
 

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Raylib_cs;
+using RocketEngine;
+using Image = RocketEngine.Image;
+
+namespace RocketWorkshop.Desktop.Rendering;
+
+/// <summary>
+/// Pictures of 3D models for images that show a <see cref="Image.Portrait"/>: each is drawn once into a small
+/// texture, from in front of the model and framed on its <see cref="Image.PortraitFocus"/>, and kept until the
+/// scene goes.
+/// </summary>
+internal sealed class PortraitPainter : IDisposable
+{
+    private const int Pixels = 192;
+
+    private readonly SceneRenderer _scene;
+    private readonly Dictionary<Image, RenderTexture2D> _pictures = new();
+    private RocketEngine.Scene? _owner;
+
+    public PortraitPainter(SceneRenderer scene) { _scene = scene; }
+
+    /// <summary>
+    /// The picture for <paramref name="image"/>, drawn now if it is not there yet (<paramref name="restoreClip"/> puts
+    /// the UI's clip back after drawing into the picture).
+    /// </summary>
+    public Texture2D For(Image image, Action restoreClip)
+    {
+        RocketEngine.Scene scene = image.SceneObject.Scene;
+        if (!ReferenceEquals(scene, _owner))
+        {
+            Clear();
+            _owner = scene;
+        }
+        if (_pictures.TryGetValue(image, out RenderTexture2D cached)) return cached.Texture;
+
+        SceneObject model = image.Portrait!;
+        RenderTexture2D target = Raylib.LoadRenderTexture(Pixels, Pixels);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        RocketEngine.Transform t = model.Transform;
+        Vector3 focus = t.TransformPoint(image.PortraitFocus);
+        // The models face −z: the camera stands in front of the focus, far enough that the span fills the picture.
+        Vector3 front = Vector3.Normalize(t.TransformDirection(-Vector3.UnitZ));
+        float span = image.PortraitSpan * t.LossyScale.Y;
+        const float fov = 30f;
+        float distance = span * 0.5f / MathF.Tan(fov * MathX.Deg2Rad * 0.5f);
+        _scene.DrawModel(model, focus + front * distance, focus, fov);
+        Raylib.EndTextureMode();
+        restoreClip();
+        Rlgl.DisableBackfaceCulling();
+        _pictures[image] = target;
+        return target.Texture;
+    }
+
+    private void Clear()
+    {
+        foreach (RenderTexture2D t in _pictures.Values) Raylib.UnloadRenderTexture(t);
+        _pictures.Clear();
+    }
+
+    public void Dispose() => Clear();
+}
