@@ -3,7 +3,8 @@ namespace RocketEngine;
 /// <summary>The debug log: lines to standard output (warnings to standard error), kept for tests.</summary>
 public sealed class Log
 {
-    private readonly List<string> _lines = new();
+    // Room for a whole level's lines made up front, so a line logged in play does not grow the list.
+    private readonly List<string> _lines = new(256);
     private readonly List<string> _warnings = new();
 
     /// <summary>Where debug lines go; null keeps them only in memory.</summary>

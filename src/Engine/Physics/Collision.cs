@@ -15,6 +15,9 @@ public sealed class Collision
         Impulse = impulse;
     }
 
+    /// <summary>A report kept in the engine's pool until a contact fills it in.</summary>
+    internal Collision() : this(null!, Vector3.Zero) { }
+
     /// <summary>The other collider.</summary>
     public Collider Collider { get; internal set; }
 

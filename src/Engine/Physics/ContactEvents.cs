@@ -19,18 +19,27 @@ internal sealed class ContactEvents
     // bits stay clear through the step it was made in, so a contact counts when it is either.
     private const int SolvedShift = 4;
 
-    private readonly PhysicsWorld _physics;
-    private HashSet<long> _overlaps = new();
-    private HashSet<long> _overlapsNow = new();
-    private readonly List<IDynamicTreeProxy> _hits = new();
-    private readonly List<(SceneObject Target, Collider Other)> _enters = new();
-    private readonly List<(SceneObject Target, Collision Collision)> _stays = new();
-    private readonly List<Collision> _pool = new();
-    private readonly List<long> _forget = new();
-    // The step's impulse on Body2 of each arbiter (keyed by its shape pair), summed over the substeps.
-    private readonly Dictionary<(ulong, ulong), JVector> _stepImpulses = new();
+    // Room made up front for the pairs, hits and reports of a busy step (a pod race's pods against each other and
+    // the track's walls), so the lists do not grow in play when a new high comes; beyond it they still grow.
+    private const int PairRoom = 256;
+    private const int ReportRoom = 64;
 
-    public ContactEvents(PhysicsWorld physics) { _physics = physics; }
+    private readonly PhysicsWorld _physics;
+    private HashSet<long> _overlaps = new(PairRoom);
+    private HashSet<long> _overlapsNow = new(PairRoom);
+    private readonly List<IDynamicTreeProxy> _hits = new(PairRoom);
+    private readonly List<(SceneObject Target, Collider Other)> _enters = new(ReportRoom);
+    private readonly List<(SceneObject Target, Collision Collision)> _stays = new(ReportRoom);
+    private readonly List<Collision> _pool = new(ReportRoom);
+    private readonly List<long> _forget = new(ReportRoom);
+    // The step's impulse on Body2 of each arbiter (keyed by its shape pair), summed over the substeps.
+    private readonly Dictionary<(ulong, ulong), JVector> _stepImpulses = new(PairRoom);
+
+    public ContactEvents(PhysicsWorld physics)
+    {
+        _physics = physics;
+        for (int i = 0; i < ReportRoom; i++) _pool.Add(new Collision());
+    }
 
     public void Collect(World world)
     {

@@ -1,7 +1,9 @@
 using System.Reflection;
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace RocketEngine;
 
@@ -30,6 +32,13 @@ internal static class JitterPools
         "retiredArbiters", "inactivateIslands",
     ];
 
+    private static readonly FieldInfo? TreeFreeNodes = typeof(DynamicTree).GetField("freeNodes", Private);
+    // Jitter's per-thread scratch: the island split's search queues and lists, made at the first split.
+    private static readonly FieldInfo[] IslandSearchLists = typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper")
+        ?.GetFields(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public)
+        .Where(f => f.IsDefined(typeof(ThreadStaticAttribute)) && f.FieldType.IsGenericType && f.FieldType.GetConstructor([typeof(int)]) is not null)
+        .ToArray() ?? [];
+
     private static readonly FieldInfo? BodyContacts = typeof(RigidBody).GetField("InternalContacts", Private | BindingFlags.Public);
     private static readonly FieldInfo? BodyConnections = typeof(RigidBody).GetField("InternalConnections", Private | BindingFlags.Public);
     private static readonly FieldInfo? IslandBodies = typeof(Island).GetField("InternalBodies", Private | BindingFlags.Public);
@@ -56,6 +65,26 @@ internal static class JitterPools
             foreach (object? shard in shards) EnsureCapacity(shard, Math.Max(16, ListRoom / Math.Max(1, shards.Length)));
         }
         foreach (string name in WorldLists) EnsureCapacity(typeof(World).GetField(name, Private)?.GetValue(world), ListRoom);
+        // The broad phase's tree keeps the slots of removed proxies for reuse (a body made or switched off in play).
+        EnsureCapacity(TreeFreeNodes?.GetValue(world.DynamicTree), Islands);
+        PrepareThread();
+    }
+
+    /// <summary>
+    /// Makes Jitter's per-thread scratch for the thread that steps the world (the one making it): the narrow
+    /// phase's penetration solver is made at its first deep contact (35 kB, a pod sinking into a wall mid-race)
+    /// and the island split's search lists at the first split. Both are kept for the thread's life.
+    /// </summary>
+    public static void PrepareThread()
+    {
+        foreach (FieldInfo field in IslandSearchLists)
+        {
+            if (field.GetValue(null) is null) field.SetValue(null, Activator.CreateInstance(field.FieldType, BodyRoom * 4));
+        }
+        var a = new BoxShape(1f);
+        var b = new BoxShape(1f);
+        // Two boxes sunk 0.7 into each other: deep enough that the solver's expanding polytope runs.
+        NarrowPhase.MprEpa(a, b, JQuaternion.Identity, new JVector(0.3f, 0.2f, 0.1f), out _, out _, out _, out _);
     }
 
     public static void Prepare(RigidBody body)

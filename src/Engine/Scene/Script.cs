@@ -43,6 +43,8 @@ public abstract class Script : Behaviour
     /// <summary>The primary pointer went down over this object's collider.</summary>
     protected internal virtual void OnPress() { }
 
+    internal override void PrepareForPlay() => Game.Delayed.Prepare(this);
+
     /// <summary>Runs this script's own no-argument operation <paramref name="operation"/> after a delay in game seconds.</summary>
     public void CallLater(string operation, float seconds) => Game.Delayed.Schedule(this, operation, seconds);
 

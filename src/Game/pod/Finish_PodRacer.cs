@@ -9,7 +9,7 @@ namespace RocketWorkshop;
 /// </summary>
 public class Finish_PodRacer : Script
 {
-    public List<SceneObject> leaderboard = new();
+    public List<SceneObject> leaderboard = new(16);
     public SceneObject? finishscreen;
     public SceneObject? confetti;
     /// <summary>How many waypoints short of the chain's end a racer may be and still finish when it crosses.</summary>

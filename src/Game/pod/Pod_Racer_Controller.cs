@@ -16,6 +16,8 @@ public class Pod_Racer_Controller : Script
     public Label? commenttext;
     public Transition_ScreenController? transition_Screen;
     private bool starrace;
+    // The bots found at the start, in a list kept for it.
+    private readonly List<Bot_Pod_Controller> _bots = new(8);
 
     internal bool StarRace => starrace;
 
@@ -33,7 +35,7 @@ public class Pod_Racer_Controller : Script
         (int grade, float driveForce) = Grade(startingarrow!.Transform.Rotation.Z);
         if (grade != 0)
         {
-            Log.Debug(grade + "x");
+            Log.Debug(LaunchGrade.Line(grade));
             Scene.Find<VehicleMovement>()!.driveForce = driveForce;
         }
 
@@ -51,7 +53,9 @@ public class Pod_Racer_Controller : Script
 
         startanimation!.Enabled = false;
         Scene.Find<PlayerInput>()!.Enabled = true;
-        foreach (Bot_Pod_Controller bot in Scene.FindAll<Bot_Pod_Controller>()) bot.Enabled = true;
+        _bots.Clear();
+        Scene.FindAll(_bots);
+        foreach (Bot_Pod_Controller bot in _bots) bot.Enabled = true;
         startanimation.SceneObject.Parent!.SetActive(false);
         starrace = true;
     }

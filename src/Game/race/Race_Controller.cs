@@ -17,11 +17,13 @@ public class Race_Controller : Script
     public SceneObject? startingarrow;
     public SceneObject? botcontainer;
     public SceneObject? selectedCharacter;
-    public List<SceneObject> rank = new();
+    public List<SceneObject> rank = new(16);
     public Transition_ScreenController? transition_Screen;
     public List<string> Goodcomments = new();
     public List<string> Badcomments = new();
     public Label? commenttext;
+    // The bots found at the launch, in a list kept for it.
+    private readonly List<Flying_bot> _bots = new(8);
     private bool startX_bar;
 
     internal bool StartXBar => startX_bar;
@@ -82,7 +84,9 @@ public class Race_Controller : Script
         Flying_Controller player = Scene.Find<Flying_Controller>()!;
         player.Enabled = true;
 
-        foreach (Flying_bot bot in Scene.FindAll<Flying_bot>())
+        _bots.Clear();
+        Scene.FindAll(_bots);
+        foreach (Flying_bot bot in _bots)
         {
             bot.Enabled = true;
             bot.SceneObject.GetComponent<Rigidbody>()!.UseGravity = true;
@@ -91,7 +95,7 @@ public class Race_Controller : Script
         int grade = GradeLaunch(startingarrow!.Transform.Rotation.Z);
         if (grade == 3) player.speedlimit -= 0.7f;
         else if (grade == 2) player.speedlimit -= 1.5f;
-        if (grade != 0) Log.Debug(grade + "x");
+        if (grade != 0) Log.Debug(LaunchGrade.Line(grade));
 
         float handling = transition_Screen!.totalhandling;
         bool badflight = (grade == 3 && handling < 30f) || (grade == 2 && handling < 40f);

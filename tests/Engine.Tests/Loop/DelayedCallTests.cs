@@ -50,6 +50,33 @@ public class DelayedCallTests
         Assert.Empty(c.CalledAt);
     }
 
+    private class BaseCaller : Script
+    {
+        public List<string> Rang = new();
+        protected virtual void ring() => Rang.Add("base ring");
+        private void chime() => Rang.Add("base chime");
+        protected void knock() => Rang.Add("base knock");
+    }
+
+    private sealed class DerivedCaller : BaseCaller
+    {
+        protected override void ring() => Rang.Add("derived ring");
+        private new void knock() => Rang.Add("derived knock");
+        private int chime() => 1; // not an operation a delayed call can run: it hides the base's
+    }
+
+    [Fact]
+    public void Operations_bound_when_the_scene_starts_are_those_a_call_by_name_finds()
+    {
+        DerivedCaller c = null!;
+        Game game = TestWorld.Make(s => c = s.CreateObject("A").AddComponent<DerivedCaller>());
+        c.CallLater("ring", 0.1f);
+        c.CallLater("knock", 0.2f);
+        game.Run(0.5f);
+        Assert.Equal(new[] { "derived ring", "derived knock" }, c.Rang);
+        Assert.ThrowsAny<ArgumentException>(() => c.CallLater("chime", 0.1f));
+    }
+
     [Fact]
     public void An_unknown_operation_name_throws_where_it_is_scheduled()
     {

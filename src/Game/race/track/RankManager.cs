@@ -32,7 +32,10 @@ public class RankManager : Script
 
     public void SetRank(Player player)
     {
-        players![player.name] = player;
+        // A racer's text for every place is made when it is first reported (the standings' first frame), not
+        // when it first reaches a place in play.
+        if (!players!.ContainsKey(player.name)) MakePlaceTexts(player.name);
+        players[player.name] = player;
 
         // Highest waypoint index first; equal indices nearest their waypoint first; full ties keep the
         // order in which the racers were first reported (an insertion sort is stable).
@@ -59,13 +62,18 @@ public class RankManager : Script
             if (name == _shownNames[k] && ReferenceEquals(label.Text, _shownTexts[k])) continue;
             if (!_placeTexts.TryGetValue((k, name), out string? text))
             {
-                text = (k + 1) + " . " + name;
-                _placeTexts[(k, name)] = text;
+                MakePlaceTexts(name); // the labels were given after the racer's first report
+                text = _placeTexts[(k, name)];
             }
             label.Text = text;
             _shownNames[k] = name;
             _shownTexts[k] = label.Text;
         }
+    }
+
+    private void MakePlaceTexts(string name)
+    {
+        for (int k = 0; k < txtRanks.Length; k++) _placeTexts.TryAdd((k, name), (k + 1) + " . " + name);
     }
 
     private static bool Before(Player a, Player b)
