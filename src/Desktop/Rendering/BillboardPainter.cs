@@ -34,12 +34,21 @@ internal sealed class BillboardPainter : IDisposable
     public int DrawParticles(List<ParticleEffect> effects, Vector3 cameraPos, Vector3 right, Vector3 up, in FogState fog)
     {
         int drawn = 0;
-        Rlgl.SetTexture(_puff.Id);
+        uint texture = _puff.Id;
+        Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         for (int e = 0; e < effects.Count; e++)
         {
             ParticleEffect effect = effects[e];
             if (!effect.Enabled) continue;
+            uint wanted = effect.Paper ? Rlgl.GetTextureIdDefault() : _puff.Id;
+            if (wanted != texture)
+            {
+                Rlgl.End();
+                texture = wanted;
+                Rlgl.SetTexture(texture);
+                Rlgl.Begin(DrawMode.Quads);
+            }
             ReadOnlySpan<Particle> particles = effect.Particles;
             Matrix4x4 toWorld = effect.LocalSpace ? effect.Transform.LocalToWorld : Matrix4x4.Identity;
             for (int i = 0; i < particles.Length; i++)
@@ -51,6 +60,7 @@ internal sealed class BillboardPainter : IDisposable
                 Color c = fog.Apply(effect.ColorAt(p), Vector3.Distance(pos, cameraPos));
                 if (c.A <= 0.004f) continue;
                 Vector3 r = right * half, u = up * half;
+                if (effect.Paper) PaperSides(p.Spin, right, up, half, out r, out u);
                 Emit(pos - r - u, 0f, 1f, c);
                 Emit(pos + r - u, 1f, 1f, c);
                 Emit(pos + r + u, 1f, 0f, c);
@@ -61,6 +71,18 @@ internal sealed class BillboardPainter : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
         return drawn;
+    }
+
+    /// <summary>
+    /// A paper piece's half sides: a rectangle twice as long as it is wide, turned in the view by its spin and
+    /// narrowed as it tumbles (the width follows a slower turn about its long side, never quite edge-on).
+    /// </summary>
+    private static void PaperSides(float spin, Vector3 right, Vector3 up, float half, out Vector3 r, out Vector3 u)
+    {
+        float cos = MathF.Cos(spin), sin = MathF.Sin(spin);
+        float tumble = MathF.Max(0.15f, MathF.Abs(MathF.Cos(spin * 1.7f)));
+        r = (right * cos + up * sin) * (half * tumble);
+        u = (up * cos - right * sin) * (half * 0.5f);
     }
 
     public int DrawLines(List<LineRenderer> lines, Vector3 cameraPos, in FogState fog)

@@ -42,6 +42,14 @@ public sealed class ParticleEffect : Behaviour
 
     public int MaxParticles { get; set; } = 256;
 
+    /// <summary>
+    /// Draw each particle as a small paper rectangle that spins and tumbles as it falls, instead of a round puff.
+    /// </summary>
+    public bool Paper { get; set; }
+
+    /// <summary>Fastest spin of a paper piece, in radians per second (each piece draws its own rate up to it).</summary>
+    public float SpinRate { get; set; } = 9f;
+
     public int Count => _count;
 
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
@@ -60,6 +68,7 @@ public sealed class ParticleEffect : Behaviour
             }
             p.Velocity += Gravity * dt;
             p.Position += p.Velocity * dt;
+            p.Spin += p.SpinSpeed * dt;
         }
         if (!emitting || !SceneObject.ActiveInHierarchy) return;
         MakeRoom();
@@ -82,6 +91,13 @@ public sealed class ParticleEffect : Behaviour
         float angle = Next() * MathF.Tau;
         float r = EmitRadius * MathF.Sqrt(Next());
         var offset = new Vector3(MathF.Cos(angle) * r, 0f, MathF.Sin(angle) * r);
+        // Only paper draws its spin, so puffs keep the random sequence they always had.
+        float spin = 0f, spinSpeed = 0f;
+        if (Paper)
+        {
+            spin = Next() * MathF.Tau;
+            spinSpeed = SpinRate * (Next() * 2f - 1f);
+        }
         _particles[_count++] = new Particle
         {
             Position = LocalSpace ? offset : Transform.TransformPoint(offset),
@@ -89,6 +105,8 @@ public sealed class ParticleEffect : Behaviour
             Age = 0f,
             Lifetime = Lifetime * (0.8f + 0.4f * Next()),
             SizeScale = scale,
+            Spin = spin,
+            SpinSpeed = spinSpeed,
         };
     }
 
@@ -135,4 +153,9 @@ public struct Particle
     public float Age;
     public float Lifetime;
     public float SizeScale;
+
+    /// <summary>A paper piece's turn in the view, in radians; its tumble follows from it.</summary>
+    public float Spin;
+
+    public float SpinSpeed;
 }

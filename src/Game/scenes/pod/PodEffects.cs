@@ -43,13 +43,14 @@ public static class PodEffects
         fx.Lifetime = 2.6f;
         fx.Speed = 5f;
         fx.Spread = 1f;
-        fx.StartSize = 0.45f;
-        fx.EndSize = 0.3f;
+        fx.StartSize = 0.55f;
+        fx.EndSize = 0.5f;
         fx.StartColor = colour;
         fx.EndColor = colour.WithAlpha(0.6f);
         fx.Gravity = new Vector3(0f, -5f, 0f);
         fx.EmitRadius = halfWidth;
         fx.MaxParticles = 96;
+        fx.Paper = true;
         return fx;
     }
 }

@@ -23,13 +23,14 @@ internal static class Confetti
             fx.Lifetime = 2.2f - 0.1f * i;
             fx.Speed = (6f + 0.5f * i) * size;
             fx.Spread = 1f;
-            fx.StartSize = 0.16f * size;
-            fx.EndSize = 0.12f * size;
+            fx.StartSize = 0.22f * size;
+            fx.EndSize = 0.2f * size;
             fx.StartColor = Colours[i];
             fx.EndColor = Colours[i].WithAlpha(0.6f);
             fx.Gravity = new Vector3(0f, -5f * size, 0f);
             fx.EmitRadius = 0.4f * size;
             fx.MaxParticles = 120;
+            fx.Paper = true;
         }
         return root;
     }
