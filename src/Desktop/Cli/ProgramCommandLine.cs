@@ -107,10 +107,15 @@ public static class ProgramCommandLine
             CustomParser = ParseRenderScale,
         };
 
+        var noSmoothing = new Option<bool>("--no-smoothing")
+        {
+            Description = "Draw the 3D scene's edges as they are rendered, without the edge smoothing (for comparing its look and cost).",
+        };
+
         var root = new RootCommand("Rocket Workshop: pick an everyday object, pour two fuels into it, and race the rocket you made.")
         {
             level, reset, saveFile, seed, size, fullscreen, headless, fixedDt, play, record, shots, maxSeconds, quiet,
-            scene, workshop, mute, frameLog, renderScale, verbose,
+            scene, workshop, mute, frameLog, renderScale, noSmoothing, verbose,
         };
 
         ProgramOptions? options = null;
@@ -136,6 +141,7 @@ public static class ProgramCommandLine
             Mute = r.GetValue(mute),
             FrameLogFile = r.GetValue(frameLog),
             RenderScale = r.GetValue(renderScale) ?? RenderScale.Auto,
+            SmoothEdges = !r.GetValue(noSmoothing),
         });
 
         ParseResult result = root.Parse(args);

@@ -65,6 +65,9 @@ public sealed record ProgramOptions
     /// <summary>How many pixels the 3D scene is drawn with (`--render-scale`; default within a pixel budget).</summary>
     public RenderScale RenderScale { get; init; } = RenderScale.Auto;
 
+    /// <summary>Whether the 3D scene's edges are smoothed (on unless `--no-smoothing`).</summary>
+    public bool SmoothEdges { get; init; } = true;
+
     /// <summary>The game-time bound of this run; null lets a window run until it is closed.</summary>
     public double? TimeBound => MaxSeconds ?? (PlayFile is not null ? DefaultPlaySeconds : Headless ? DefaultHeadlessSeconds : null);
 }

@@ -72,7 +72,7 @@ public static class ProgramHost
         else
         {
             StartWarmUp warmUp = StartWarmUp.Begin(o.Scene);
-            var settings = new WindowSettings(o.Size, o.Fullscreen, o.Mute, "Rocket Workshop", o.RenderScale);
+            var settings = new WindowSettings(o.Size, o.Fullscreen, o.Mute, "Rocket Workshop", o.RenderScale, o.SmoothEdges);
             IGameFrontEnd? window = WindowFrontEnd.TryOpen(settings, out string problem);
             if (window is null)
             {

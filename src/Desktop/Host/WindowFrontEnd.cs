@@ -8,7 +8,7 @@ public static class WindowFrontEnd
     public static IGameFrontEnd? TryOpen(WindowSettings settings, out string message)
     {
         GameWindow? window = GameWindow.TryOpen(out message, settings.Title, settings.Size.Width, settings.Size.Height, settings.Fullscreen,
-            renderScale: settings.RenderScale);
+            renderScale: settings.RenderScale, smoothEdges: settings.SmoothEdges);
         return window is null ? null : new GameWindowFrontEnd(window);
     }
 }

@@ -201,4 +201,61 @@ internal static class ShaderSources
             finalColor = vec4(baseColor.rgb, baseColor.a * soft * (1.0 - fogged));
         }
         """;
+
+    /// <summary>The full-window quad the scene's picture is drawn with (raylib's own attribute names).</summary>
+    public const string PictureVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Smooths the scene's stair-stepped edges as its picture is drawn to the window: where the brightness changes
+    /// sharply, the picture is sampled a few times along the edge (found from the four diagonal neighbours) and
+    /// blended; flat areas are passed through with one sample. Alpha is the centre's, untouched.
+    /// </summary>
+    public const string EdgeSmoothFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+
+        void main()
+        {
+            vec4 centre = texture(texture0, fragTexCoord);
+            float m = luma(centre.rgb);
+            float nw = luma(texture(texture0, fragTexCoord + vec2(-0.5, -0.5) * texel).rgb);
+            float ne = luma(texture(texture0, fragTexCoord + vec2(0.5, -0.5) * texel).rgb);
+            float sw = luma(texture(texture0, fragTexCoord + vec2(-0.5, 0.5) * texel).rgb);
+            float se = luma(texture(texture0, fragTexCoord + vec2(0.5, 0.5) * texel).rgb);
+            float lo = min(m, min(min(nw, ne), min(sw, se)));
+            float hi = max(m, max(max(nw, ne), max(sw, se)));
+            // Low contrast (and dark areas, where steps are hard to see) keeps the one sample.
+            if (hi - lo < max(0.05, hi * 0.15))
+            {
+                finalColor = centre;
+                return;
+            }
+            // The edge runs across the steepest change: step along it, not across it.
+            vec2 along = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
+            float damp = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
+            float scale = 1.0 / (min(abs(along.x), abs(along.y)) + damp);
+            along = clamp(along * scale, vec2(-8.0), vec2(8.0)) * texel;
+            vec3 near = 0.5 * (texture(texture0, fragTexCoord - along / 6.0).rgb + texture(texture0, fragTexCoord + along / 6.0).rgb);
+            vec3 far = 0.5 * near + 0.25 * (texture(texture0, fragTexCoord - along * 0.5).rgb + texture(texture0, fragTexCoord + along * 0.5).rgb);
+            // A far blend that leaves the neighbourhood's range crossed another edge: keep the near one.
+            float f = luma(far);
+            finalColor = vec4((f < lo || f > hi) ? near : far, centre.a);
+        }
+        """;
 }

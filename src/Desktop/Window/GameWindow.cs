@@ -36,8 +36,9 @@ public sealed class GameWindow : IDisposable
     /// <param name="height">Window height in pixels.</param>
     /// <param name="targetFps">Frame cap, kept by <see cref="WaitForNextFrame"/>; 0 for none.</param>
     /// <param name="renderScale">How many pixels the 3D scene is drawn with (default: within a pixel budget).</param>
+    /// <param name="smoothEdges">Whether the 3D scene's edges are smoothed.</param>
     public static GameWindow? TryOpen(out string problem, string title = "Rocket Workshop", int width = DefaultWidth, int height = DefaultHeight,
-        bool fullscreen = false, int targetFps = 60, RenderScale? renderScale = null)
+        bool fullscreen = false, int targetFps = 60, RenderScale? renderScale = null, bool smoothEdges = true)
     {
         if (!DisplayCheck.TryOpen(out DisplayConnection? display, out problem)) return null;
         // The font's glyphs are rendered while the window and its GL context come up.
@@ -53,7 +54,7 @@ public sealed class GameWindow : IDisposable
                 problem = "the window or its OpenGL context did not come up (see raylib's warning above).";
                 return null;
             }
-            return new GameWindow(title, width, height, fullscreen, targetFps, renderScale ?? RenderScale.Auto, font);
+            return new GameWindow(title, width, height, fullscreen, targetFps, renderScale ?? RenderScale.Auto, font) { SmoothEdges = smoothEdges };
         }
     }
 
@@ -94,6 +95,9 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>How many pixels the 3D scene is drawn with.</summary>
     public RenderScale RenderScale { get; set; }
+
+    /// <summary>Whether the 3D scene's edges are smoothed as its picture is drawn to the window (on by default).</summary>
+    public bool SmoothEdges { get; set; } = true;
 
     /// <summary>The 3D scene's size in pixels for the window as it is now.</summary>
     public (int Width, int Height) SceneSize => RenderScale.SceneSize(Width, Height);
@@ -172,7 +176,7 @@ public sealed class GameWindow : IDisposable
         int w = Width, h = Height;
         (int sw, int sh) = RenderScale.SceneSize(w, h);
         Raylib.BeginDrawing();
-        if (sw == w && sh == h)
+        if (sw == w && sh == h && !SmoothEdges)
         {
             _scene.Draw(game.Scene, w, h);
         }
@@ -180,7 +184,7 @@ public sealed class GameWindow : IDisposable
         {
             _sceneTarget.Begin(sw, sh);
             _scene.Draw(game.Scene, sw, sh);
-            _sceneTarget.EndAndShow(w, h);
+            _sceneTarget.EndAndShow(w, h, SmoothEdges);
         }
         _ui.Draw(game.Scene, w, h);
         _ui.DrawFocusRing(game.Input, w, h);

@@ -10,6 +10,9 @@ namespace RocketWorkshop;
 /// </summary>
 public class StandingsReporter : Script
 {
+    /// <summary>The player's name in the standings.</summary>
+    public const string PlayerName = "You";
+
     public float interval = 0.25f;
     private readonly List<TrackPoint> tracks = new();
     private readonly List<Player> standings = new();
@@ -19,7 +22,7 @@ public class StandingsReporter : Script
     {
         tracks.Clear();
         standings.Clear();
-        Add(Scene.Find<PlayerInput>()?.SceneObject, "You");
+        Add(Scene.Find<PlayerInput>()?.SceneObject, PlayerName);
         List<Bot_Pod_Controller> bots = Scene.FindAll<Bot_Pod_Controller>();
         for (int k = 0; k < bots.Count; k++) Add(bots[k].SceneObject, "Bot " + (k + 1));
         // The first report comes in the first frame, so the labels never show stale text.

@@ -58,6 +58,15 @@ public class FrameLogTests
     }
 
     [Theory]
+    [InlineData(new string[0], true)]
+    [InlineData(new[] { "--no-smoothing" }, false)]
+    public void Edge_smoothing_is_on_unless_turned_off(string[] args, bool smooth)
+    {
+        ProgramOptions? o = ProgramCommandLine.Parse(args, TextWriter.Null, TextWriter.Null).Options;
+        Assert.Equal(smooth, o!.SmoothEdges);
+    }
+
+    [Theory]
     [InlineData("0")]
     [InlineData("2.5")]
     [InlineData("big")]

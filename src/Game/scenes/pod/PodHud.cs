@@ -4,8 +4,8 @@ using RocketEngine;
 namespace RocketWorkshop.Scenes;
 
 /// <summary>
-/// The pod race's screen overlay "PodUI": the race HUD (hidden by the finish screen) with the standings, a
-/// progress bar per racer, the start comment and the low-fuel warning.
+/// The pod race's screen overlay "PodUI": the race HUD (hidden by the finish screen) with one strip of the
+/// places and the lap's progress, the start comment and the low-fuel warning.
 /// </summary>
 public static class PodHud
 {
@@ -26,38 +26,54 @@ public static class PodHud
         return new Parts(hud, standings, bars, comment, lowFuel, backOnTrack);
     }
 
-    private const float RowHeight = 62f;
+    private const float StripWidth = 1000f;
+    private const float TrackLength = 860f;
 
+    /// <summary>
+    /// "Standings": one strip along the top, the places in order in a row ("1 . You", "2 . Bot 1", ...), the
+    /// player's own place in yellow.
+    /// </summary>
     private static RankManager Standings(SceneObject hud, IReadOnlyList<(string Name, Color Colour)> racers)
     {
-        var size = new Vector2(400f, 100f + RowHeight * racers.Count);
-        Image panel = UiKit.Panel(hud, "Standings", Anchor.TopLeft, new Vector2(40f + size.X * 0.5f, 40f + size.Y * 0.5f), size, Palette.Panel);
-        UiKit.Text(panel.SceneObject, "Title", "Standings", 44f, Anchor.Top, new Vector2(0f, 48f), new Vector2(360f, 60f), Palette.Yellow);
+        var size = new Vector2(StripWidth, 150f);
+        Image panel = UiKit.Panel(hud, "Standings", Anchor.Top, new Vector2(0f, 30f + size.Y * 0.5f), size, Palette.Panel, 40f);
+        float column = StripWidth / racers.Count;
         var labels = new Label[racers.Count];
         for (int i = 0; i < labels.Length; i++)
         {
-            labels[i] = UiKit.Text(panel.SceneObject, "Rank " + (i + 1), (i + 1) + " . " + racers[i].Name, 40f,
-                Anchor.TopLeft, new Vector2(200f, 112f + RowHeight * i), new Vector2(340f, RowHeight), alignment: TextAlignment.Left);
+            labels[i] = UiKit.Text(panel.SceneObject, "Rank " + (i + 1), (i + 1) + " . " + racers[i].Name, 38f,
+                Anchor.TopLeft, new Vector2(column * (i + 0.5f), 48f), new Vector2(column - 10f, 60f));
         }
         RankManager ranks = panel.SceneObject.AddComponent<RankManager>();
         ranks.txtRanks = labels;
         panel.SceneObject.AddComponent<StandingsReporter>();
+        OwnPlaceHighlight highlight = panel.SceneObject.AddComponent<OwnPlaceHighlight>();
+        highlight.ranks = labels;
+        highlight.own = Palette.Yellow;
+        highlight.others = Palette.White;
         return ranks;
     }
 
-    /// <summary>The "ProgressBars" panel: one named row per racer with a bar in the racer's colour.</summary>
+    /// <summary>
+    /// "ProgressBars", on the strip under the places: one thin track of the lap with a marker per racer in its
+    /// colour, the player's larger and its lap filled in.
+    /// </summary>
     private static Slider[] ProgressBars(SceneObject hud, IReadOnlyList<(string Name, Color Colour)> racers)
     {
-        var size = new Vector2(440f, 100f + RowHeight * racers.Count);
-        Image panel = UiKit.Panel(hud, "ProgressBars", Anchor.TopRight, new Vector2(-40f - size.X * 0.5f, 40f + size.Y * 0.5f), size, Palette.Panel);
-        UiKit.Text(panel.SceneObject, "Title", "Progress", 44f, Anchor.Top, new Vector2(0f, 48f), new Vector2(400f, 60f), Palette.Yellow);
+        SceneObject strip = hud.FindDescendant("Standings")!;
+        SceneObject group = UiKit.Group(strip, "ProgressBars", Anchor.Top, new Vector2(0f, 108f), new Vector2(TrackLength, 40f));
+        UiKit.Panel(group, "Track", Anchor.Center, Vector2.Zero, new Vector2(TrackLength, 12f), new Color(0f, 0f, 0f, 0.45f), 6f);
         var bars = new Slider[racers.Count];
-        for (int i = 0; i < bars.Length; i++)
+        // Drawn last to first, so that the player's marker lies over the bots' where they meet.
+        for (int i = bars.Length - 1; i >= 0; i--)
         {
             (string name, Color colour) = racers[i];
-            float y = 112f + RowHeight * i;
-            UiKit.Text(panel.SceneObject, name + " Name", name, 34f, Anchor.TopLeft, new Vector2(95f, y), new Vector2(150f, RowHeight), colour, TextAlignment.Left);
-            bars[i] = UiKit.Progress(panel.SceneObject, name + " Progress", Anchor.TopLeft, new Vector2(300f, y), new Vector2(230f, 30f), colour);
+            bool player = i == 0;
+            bars[i] = UiKit.Progress(group, name + " Progress", Anchor.Center, Vector2.Zero, new Vector2(TrackLength, 12f),
+                player ? colour : Palette.White.WithAlpha(0f));
+            bars[i].TrackColor = Palette.White.WithAlpha(0f);
+            float dotSize = player ? 36f : 26f;
+            MarkerKit.Dot(bars[i].SceneObject, bars[i], new Vector2(-TrackLength * 0.5f, 0f), dotSize, colour, TrackLength, vertical: false);
         }
         return bars;
     }

@@ -6,7 +6,7 @@ namespace RocketWorkshop.Scenes;
 /// <summary>
 /// The race's heads-up display besides the timing bar, all in "RaceHud" (the finish screen's position bar, so it
 /// hides as a whole when the finish screen starts): the launch comment (it pops in and shrinks away), the
-/// progress panel with the level and one bar per ranked racer, and the speed lines that rush down the screen
+/// thin height bar with the level and a marker per ranked racer, and the speed lines that rush down the screen
 /// while the rocket is still below the clouds.
 /// </summary>
 internal static class RaceHud
@@ -38,35 +38,40 @@ internal static class RaceHud
         return comment;
     }
 
-    /// <summary>"ProgressBars": a vertical bar per racer, the player's first and marked; a bar shows while its racer races.</summary>
+    /// <summary>
+    /// "ProgressBars": one thin height bar with a marker per racer that climbs it, the player's marker larger, tagged
+    /// "YOU" and its climb filled in; a racer's marker shows while its racer races.
+    /// </summary>
     private static void ProgressPanel(SceneObject canvas, IReadOnlyList<Racer> racers)
     {
         const float BarHeight = 620f;
-        const float Spacing = 44f;
-        Image panel = UiKit.Panel(canvas, "ProgressBars", Anchor.Right, new Vector2(-140f, -60f), new Vector2(250f, 840f), Palette.Panel, 36f);
+        const float TrackWidth = 16f;
+        Image panel = UiKit.Panel(canvas, "ProgressBars", Anchor.Right, new Vector2(-120f, -60f), new Vector2(110f, 840f), Palette.Panel, 36f);
         // The level sits on the panel, so the finish screen's own level label is the only one left when it hides.
-        Label level = UiKit.Text(panel.SceneObject, "LevelLabel", "Level 1", 40f, Anchor.Top, new Vector2(0f, -40f), new Vector2(250f, 60f));
+        Label level = UiKit.Text(panel.SceneObject, "LevelLabel", "Level 1", 40f, Anchor.Top, new Vector2(0f, -40f), new Vector2(220f, 60f));
         level.SceneObject.AddComponent<LevelLabel>().label = level;
-        UiKit.Icon(panel.SceneObject, "Goal", "trophy", Anchor.Center, new Vector2(0f, -360f), 80f, Palette.Yellow);
+        UiKit.Icon(panel.SceneObject, "Goal", "trophy", Anchor.Center, new Vector2(0f, -360f), 70f, Palette.Yellow);
+        UiKit.Panel(panel.SceneObject, "Track", Anchor.Center, new Vector2(0f, 20f), new Vector2(TrackWidth, BarHeight), new Color(0f, 0f, 0f, 0.45f), TrackWidth * 0.5f);
 
         RacerProgressBars shown = panel.SceneObject.AddComponent<RacerProgressBars>();
-        float first = -(racers.Count - 1) * Spacing * 0.5f;
         for (int i = 0; i < racers.Count; i++)
         {
             Racer racer = racers[i];
-            float x = first + i * Spacing;
-            SceneObject column = UiKit.Group(panel.SceneObject, racer.Tag + " Bar", Anchor.Center, new Vector2(x, 20f), new Vector2(Spacing, BarHeight + 100f));
-            Slider slider = UiKit.Progress(column, "Slider", Anchor.Center, new Vector2(0f, -20f), new Vector2(i == 0 ? 30f : 22f, BarHeight), racer.Colour, vertical: true);
-            slider.TrackColor = new Color(0f, 0f, 0f, 0.45f);
-            Image dot = UiKit.Panel(column, "Dot", Anchor.Center, new Vector2(0f, BarHeight * 0.5f + 22f), new Vector2(30f, 30f), racer.Colour, 15f);
-            dot.Shape = ImageShape.Circle;
-            dot.OutlineColor = Palette.TextOutline;
-            dot.OutlineWidth = 4f;
+            bool player = i == 0;
+            SceneObject column = UiKit.Group(panel.SceneObject, racer.Tag + " Bar", Anchor.Center, new Vector2(0f, 20f), new Vector2(TrackWidth, BarHeight));
+            // Only the player's climb fills the track; the bots' progress shows by their markers alone.
+            Slider slider = UiKit.Progress(column, "Slider", Anchor.Center, Vector2.Zero, new Vector2(TrackWidth, BarHeight),
+                player ? racer.Colour : Palette.White.WithAlpha(0f), vertical: true);
+            slider.TrackColor = Palette.White.WithAlpha(0f);
+            // The bots' markers sit a little to either side, so that racers side by side stay apart.
+            float x = player ? 0f : (i % 2 == 1 ? 22f : -22f);
+            float size = player ? 40f : 28f;
+            Image dot = MarkerKit.Dot(column, slider, new Vector2(x, BarHeight * 0.5f), size, racer.Colour, BarHeight, vertical: true);
+            if (player) UiKit.Text(dot.SceneObject, "You", "YOU", 30f, Anchor.Center, new Vector2(-62f, 0f), new Vector2(90f, 40f));
             racer.Progress.slider = slider;
             shown.racers.Add(racer.Rocket);
             shown.bars.Add(column);
         }
-        UiKit.Text(panel.SceneObject, "You", "YOU", 30f, Anchor.Center, new Vector2(first, 395f), new Vector2(90f, 40f));
     }
 
     /// <summary>

@@ -1,0 +1,22 @@
+using System.Numerics;
+using RocketEngine;
+
+namespace RocketWorkshop.Scenes;
+
+/// <summary>The race HUDs' progress markers: a racer's round dot that travels along its progress bar.</summary>
+public static class MarkerKit
+{
+    /// <summary>"Dot": a circle of the racer's colour under <paramref name="parent"/>, moved along <paramref name="span"/> by its slider.</summary>
+    public static Image Dot(SceneObject parent, Slider slider, Vector2 position, float size, Color colour, float span, bool vertical)
+    {
+        Image dot = UiKit.Panel(parent, "Dot", Anchor.Center, position, new Vector2(size, size), colour, size * 0.5f);
+        dot.Shape = ImageShape.Circle;
+        dot.OutlineColor = Palette.TextOutline;
+        dot.OutlineWidth = 4f;
+        RacerMarker marker = dot.SceneObject.AddComponent<RacerMarker>();
+        marker.slider = slider;
+        marker.span = span;
+        marker.vertical = vertical;
+        return dot;
+    }
+}
