@@ -99,6 +99,7 @@ public static class DrawFigures
         // The three take turns, a block of frames each, and each figure is the median of its blocks: the machine's
         // other work then weighs on all three alike.
         var presents = new List<double>();
+        var unsmoothed = new List<double>();
         var scenes = new List<double>();
         var raws = new List<double>();
         var uis = new List<double>();
@@ -106,12 +107,16 @@ public static class DrawFigures
         for (int round = 0; round < Rounds; round++)
         {
             presents.Add(Time(() => window.Present(d.Game)));
+            // The window's edge smoothing is a pass of its own that the bare side has no counterpart for.
+            window.SmoothEdges = false;
+            unsmoothed.Add(Time(() => window.Present(d.Game)));
+            window.SmoothEdges = true;
             scenes.Add(Time(Scene));
             raws.Add(Time(bare.DrawFrame));
             uis.Add(Time(Ui));
             bareUis.Add(Time(bare.DrawUiFrame));
         }
-        double present = Median(presents), sceneOnly = Median(scenes), raw = Median(raws);
+        double present = Median(presents), plain = Median(unsmoothed), sceneOnly = Median(scenes), raw = Median(raws);
         int particles = window.SceneRenderer.ParticlesDrawn;
 
         // Where the difference goes: the same scene without its sky pass and its particles (this world is thrown away).
@@ -126,6 +131,8 @@ public static class DrawFigures
         output.WriteLine($"| {name}: engine scene only (SceneRenderer.Draw, {drawCalls} mesh draws, {particles} particles) | {sceneOnly * 1000:N2} ms | |");
         output.WriteLine($"| {name}: the same {bare.DrawCount} meshes, {bare.ParticleCount} particles, {bare.PanelCount} panels and {bare.LabelCount} labels, bare raylib calls | {raw * 1000:N2} ms | |");
         output.WriteLine($"| {name}: engine frame / bare | {present / raw:N2} | ≤ 1.25 |");
+        output.WriteLine($"| {name}: engine frame without its edge smoothing | {plain * 1000:N2} ms | |");
+        output.WriteLine($"| {name}: engine frame without its edge smoothing / bare | {plain / raw:N2} | |");
         output.WriteLine($"| {name}: the UI alone (a cleared window, then UiRenderer.Draw), engine / bare | {Median(uis) * 1000:N2} ms / {Median(bareUis) * 1000:N2} ms | |");
         output.WriteLine($"| {name}: engine scene only / bare | {sceneOnly / raw:N2} | ≤ 1.25 |");
         output.WriteLine($"| {name}: engine scene without sky and particles (lit meshes, lines) | {meshesOnly * 1000:N2} ms | |");
