@@ -54,6 +54,17 @@ public static class MathX
         return MathF.Acos(dot) * Rad2Deg;
     }
 
+    /// <summary>The rotation that turns +y onto <paramref name="direction"/> (a shape laid along an axis, a decal lying on a surface).</summary>
+    public static Quaternion UpOnto(Vector3 direction)
+    {
+        Vector3 d = Vector3.Normalize(direction);
+        float dot = Vector3.Dot(Vector3.UnitY, d);
+        if (dot > 0.99999f) return Quaternion.Identity;
+        if (dot < -0.99999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        Vector3 axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, d));
+        return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
+    }
+
     /// <summary>The rotation whose forward (+z) looks along <paramref name="forward"/> with <paramref name="up"/> as up.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {

@@ -46,22 +46,12 @@ public sealed class HoverShadow : Behaviour, IFrameComponent
         if (!grounded) return;
         float t = MathX.Clamp01((_hit.Distance - StartAbove) / MathF.Max(FadeHeight, 1e-3f));
         float share = 1f + (Smallest - 1f) * t;
-        Quaternion lie = FromUp(_hit.Normal);
+        Quaternion lie = MathX.UpOnto(_hit.Normal);
         Transform.SetPositionAndRotation(_hit.Point + _hit.Normal * Lift, lie);
         Transform.LocalScale = new Vector3(Radius * share, 1f, Radius * share);
         if (renderer is null) return;
         Material m = renderer.Material;
         if (_fullAlpha < 0f) _fullAlpha = m.Color.A;
         m.Color = m.Color.WithAlpha(_fullAlpha * share);
-    }
-
-    private static Quaternion FromUp(Vector3 normal)
-    {
-        Vector3 n = Vector3.Normalize(normal);
-        float d = Vector3.Dot(Vector3.UnitY, n);
-        if (d > 0.9999f) return Quaternion.Identity;
-        if (d < -0.9999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
-        Vector3 axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, n));
-        return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(d));
     }
 }

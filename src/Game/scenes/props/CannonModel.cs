@@ -26,7 +26,7 @@ internal static class CannonModel
     /// <summary>From the cannon's own frame (barrel toward −x) into the model: turned toward the camera and sized.</summary>
     private static readonly Matrix4x4 Model = Matrix4x4.CreateRotationY(-30f * MathX.Deg2Rad) * Matrix4x4.CreateScale(Size);
 
-    private static Matrix4x4 BarrelPlacement => Shapes.At(Trunnion - Direction * Pivot, Shapes.YOnto(Direction)) * Model;
+    private static Matrix4x4 BarrelPlacement => Shapes.At(Trunnion - Direction * Pivot, MathX.UpOnto(Direction)) * Model;
 
     private static Mesh SolidBarrel(ModelKit kit) => kit.Mesh("props:cannon:barrel-upright", () =>
     {

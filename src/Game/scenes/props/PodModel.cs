@@ -79,7 +79,7 @@ internal static class PodModel
     {
         Mesh can = MeshBuilder.Lathe(new Vector2[] { new(0f, 0f), new(0.17f, 0f), new(0.19f, 0.1f), new(0.17f, 0.7f), new(0f, 0.75f) }, Shapes.Small, name: "Engine");
         // Flat end backward (where the exhaust leaves), rounded end forward.
-        Quaternion forward = Shapes.YOnto(Vector3.UnitZ);
+        Quaternion forward = MathX.UpOnto(Vector3.UnitZ);
         return MeshBuilder.Merge(new[]
         {
             (can, Shapes.At(new Vector3(-0.42f, 0f, -2.05f), forward)),
@@ -90,7 +90,7 @@ internal static class PodModel
     private static Mesh Nozzles()
     {
         Mesh hole = MeshBuilder.Cylinder(0.12f, 0.02f, Shapes.Small);
-        Quaternion facingBack = Shapes.YOnto(-Vector3.UnitZ);
+        Quaternion facingBack = MathX.UpOnto(-Vector3.UnitZ);
         return MeshBuilder.Merge(new[]
         {
             (hole, Shapes.At(new Vector3(-0.42f, 0f, -2.055f), facingBack)),

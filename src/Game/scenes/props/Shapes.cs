@@ -21,17 +21,6 @@ internal static class Shapes
     public static Matrix4x4 At(Vector3 position, Quaternion rotation, Vector3? scale = null)
         => Matrix4x4.CreateScale(scale ?? Vector3.One) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
 
-    /// <summary>The rotation that turns +y onto <paramref name="direction"/> (for lathes and cylinders laid along an axis).</summary>
-    public static Quaternion YOnto(Vector3 direction)
-    {
-        Vector3 d = Vector3.Normalize(direction);
-        float dot = Vector3.Dot(Vector3.UnitY, d);
-        if (dot > 0.99999f) return Quaternion.Identity;
-        if (dot < -0.99999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
-        Vector3 axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, d));
-        return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
-    }
-
     /// <summary>A lathe with smooth normals everywhere (for shells that swell along their normals).</summary>
     public static Mesh SmoothLathe(IReadOnlyList<Vector2> profile, int segments, string name)
         => MeshBuilder.Lathe(profile, segments, caps: true, creaseAngle: 180f, name: name);
