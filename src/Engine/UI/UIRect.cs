@@ -48,8 +48,8 @@ public sealed class UIRect : Component
             float k = p.Height / Viewport.CanvasHeight;
             if (Wide is WideLayout closer && IsWideCanvas) k *= closer.Scale;
             scale = parentScale * k;
-            var fitted = new Vector2(Viewport.CanvasWidth * k, p.Height);
-            return new UiRectF(p.X + (p.Width - fitted.X) * 0.5f, p.Y, fitted.X, fitted.Y);
+            var fitted = new Vector2(Viewport.CanvasWidth * k, Viewport.CanvasHeight * k);
+            return new UiRectF(p.X + (p.Width - fitted.X) * 0.5f, p.Y + (p.Height - fitted.Y) * 0.5f, fitted.X, fitted.Y);
         }
         Vector3 ls = Transform.LocalScale;
         Vector3 lp = Transform.LocalPosition;

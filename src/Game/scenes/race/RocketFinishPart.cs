@@ -17,10 +17,10 @@ internal static class RocketFinishPart
     /// Where the camera stands for a loss: back from the podium's middle, so all three steps fill the width, and high
     /// enough that the podium stands low in the view, above the result panel.
     /// </summary>
-    private static readonly Vector3 WholePodiumSpot = new(0f, 2.4f, -6.4f);
+    private static readonly Vector3 WholePodiumSpot = new(0f, 2.2f, -6.4f);
 
     /// <summary>The loss's spot on a landscape window: closer, so the podium fills the height below the result panel.</summary>
-    private static readonly Vector3 WideWholePodiumSpot = new(0f, 1.9f, -3.6f);
+    private static readonly Vector3 WideWholePodiumSpot = new(0f, 1.8f, -3.35f);
 
     /// <summary>A little above a podium figure's head, from its feet.</summary>
     private const float HeadHeight = 1.05f;
