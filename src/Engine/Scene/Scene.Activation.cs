@@ -15,6 +15,7 @@ public sealed partial class Scene
             IReadOnlyList<Component> components = _objects[i].Components;
             for (int c = 0; c < components.Count; c++) components[c].PrepareForPlay();
         }
+        MakeMarkedCopies();
         _changed.Clear();
         for (int i = 0; i < _objects.Count; i++)
         {
