@@ -16,6 +16,9 @@ public sealed partial class Scene
             for (int c = 0; c < components.Count; c++) components[c].PrepareForPlay();
         }
         MakeMarkedCopies();
+        // Lists for activation changes with room for the whole scene, so a large subtree switching grows none.
+        for (int i = 0; i < 2; i++) _changeLists.Push(new List<SceneObject>(_objects.Count));
+        Ui.PrepareForPlay();
         _changed.Clear();
         for (int i = 0; i < _objects.Count; i++)
         {
