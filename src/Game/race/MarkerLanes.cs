@@ -21,15 +21,26 @@ public class MarkerLanes : Script
     private int[] _slots = Array.Empty<int>();
     private float[] _target = Array.Empty<float>();
 
-    protected override void OnUpdate()
+    /// <summary>The markers to keep apart, the player's first; the working lists are made here, with the scene, not in play.</summary>
+    public void SetMarkers(IEnumerable<RacerMarker> list)
+    {
+        markers.Clear();
+        markers.AddRange(list);
+        Size();
+    }
+
+    private void Size()
     {
         int n = markers.Count;
-        if (_byAlong.Length != n)
-        {
-            _byAlong = new int[n];
-            _slots = new int[n];
-            _target = new float[n];
-        }
+        _byAlong = new int[n];
+        _slots = new int[n];
+        _target = new float[n];
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_byAlong.Length != markers.Count) Size();
+        int n = markers.Count;
 
         // The shown markers, sorted along the bar (insertion sort: a handful of markers, and no allocation).
         int shown = 0;

@@ -74,7 +74,7 @@ public class MarkerLanesTests
                 markers[i].vertical = vertical;
             }
             MarkerLanes lanes = bar.AddComponent<MarkerLanes>();
-            lanes.markers.AddRange(markers);
+            lanes.SetMarkers(markers);
             lanes.level = 30f;
             lanes.gap = -6f;
         });

@@ -27,7 +27,7 @@ public static class MarkerKit
     public static void Lanes(SceneObject bar, IEnumerable<RacerMarker> markers, float level)
     {
         MarkerLanes lanes = bar.AddComponent<MarkerLanes>();
-        lanes.markers.AddRange(markers);
+        lanes.SetMarkers(markers);
         lanes.level = level;
         lanes.gap = -2f;
     }
