@@ -31,8 +31,8 @@ internal static class TimingBarUi
     public static Parts Build(SceneObject canvas)
     {
         SceneObject bar = UiKit.Group(canvas, "TimingBar", Anchor.Bottom, new Vector2(0f, -270f), new Vector2(980f, 190f), active: false);
-        // On a landscape window the rockets stand lower in the view: the bar sits lower and a little smaller.
-        UiKit.Wide(bar, Anchor.Bottom, new Vector2(0f, -185f), 0.85f);
+        // On a landscape window the rockets stand lower in the view: the bar sits lower and a little smaller, clear of the launch ring.
+        UiKit.Wide(bar, Anchor.Bottom, new Vector2(0f, -165f), 0.8f);
         Image frame = UiKit.Panel(bar, "Frame", Anchor.Center, Vector2.Zero, new Vector2(980f, 190f), Palette.Panel, 44f);
         frame.OutlineColor = Palette.TextOutline;
         frame.OutlineWidth = 6f;
