@@ -75,7 +75,7 @@ public sealed partial class Scene
             c.Live = false;
             Game.Contained(c, "OnDisable", StepCalls.Disable);
         }
-        Game.Contained(c, "OnDestroyed", StepCalls.Destroyed);
+        Game.Contained(c, StepCalls.DestroyedName, StepCalls.Destroyed);
         _index.Remove(c);
         if (!c.SceneObject.IsDestroyed) StepCalls.RemoveSame(c.SceneObject.ComponentList, c);
     }

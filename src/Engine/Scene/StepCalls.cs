@@ -10,6 +10,12 @@ internal static class StepCalls
     public static readonly Action<Component> Enable = static c => c.OnEnable();
     public static readonly Action<Component> Disable = static c => c.OnDisable();
     public static readonly Action<Component> Destroyed = static c => c.OnDestroyed();
+    // Step names first met in play (a first contact, a first destroy): a name written at the call site is made as a
+    // string the first time the precompiled site runs.
+    public static readonly string TriggerEnterName = "OnTriggerEnter";
+    public static readonly string CollisionStayName = "OnCollisionStay";
+    public static readonly string DestroyedName = "OnDestroyed";
+
     public static readonly Predicate<Script> ScriptDestroyed = static s => s.IsDestroyed;
     public static readonly Predicate<SceneObject> ObjectDestroyed = static o => o.IsDestroyed;
 
