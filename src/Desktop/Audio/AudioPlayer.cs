@@ -20,7 +20,7 @@ public sealed class AudioPlayer : IDisposable
     private readonly Dictionary<string, (nint Data, int Size)> _waves = new(StringComparer.Ordinal);
     private readonly Dictionary<long, LoopVoice> _loops = new();
     private readonly List<LoopVoice> _fading = new();
-    private readonly List<SoundRequest> _requests = new();
+    private readonly List<SoundRequest> _requests = new(64);
     private readonly HashSet<string> _unknownNamed = new(StringComparer.Ordinal);
     private bool _disposed;
 
@@ -28,6 +28,8 @@ public sealed class AudioPlayer : IDisposable
     {
         IsOpen = open;
         _error = error;
+        // The recipe table is made here rather than at the first sound of play.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(SoundSynth).TypeHandle);
     }
 
     /// <summary>A player that never opens the device (a run without a window).</summary>

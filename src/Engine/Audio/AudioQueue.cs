@@ -7,7 +7,8 @@ namespace RocketEngine;
 /// </summary>
 public sealed class AudioQueue
 {
-    private readonly List<SoundRequest> _pending = new();
+    // Room for a burst of sounds in one frame, so asking for them allocates nothing.
+    private readonly List<SoundRequest> _pending = new(64);
     private long _lastOwner;
 
     /// <summary>Requests waiting for the backend, oldest first.</summary>

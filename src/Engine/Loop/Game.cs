@@ -12,6 +12,7 @@ public sealed class Game
 
     private readonly HashSet<(Component, string, Type)> _warned = new();
     private readonly Dictionary<Type, FieldInfo[]> _fields = new();
+    private readonly Dictionary<Type, Func<object, object, bool>> _sameFields = new();
     private readonly PadFocus _padFocus = new();
     private float _physicsAccumulator;
     private string? _pendingLoad;
@@ -279,6 +280,15 @@ public sealed class Game
         }
         cached = list.ToArray();
         _fields[type] = cached;
+        return cached;
+    }
+
+    /// <summary>Whether two instances of a component type hold the same value in every field of <see cref="FieldsOf"/> (cached per world).</summary>
+    internal Func<object, object, bool> SameFieldsOf(Type type)
+    {
+        if (_sameFields.TryGetValue(type, out Func<object, object, bool>? cached)) return cached;
+        cached = FieldComparer.Build(type, FieldsOf(type));
+        _sameFields[type] = cached;
         return cached;
     }
 

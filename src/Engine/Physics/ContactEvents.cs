@@ -39,6 +39,9 @@ internal sealed class ContactEvents
     {
         _physics = physics;
         for (int i = 0; i < ReportRoom; i++) _pool.Add(new Collision());
+        // The impulse table's first use sets up its key comparer: do it here rather than at the first contact.
+        CollectionsMarshal.GetValueRefOrAddDefault(_stepImpulses, (0UL, 0UL), out _);
+        _stepImpulses.Clear();
     }
 
     public void Collect(World world)

@@ -32,6 +32,7 @@ internal static class JitterPools
         "retiredArbiters", "inactivateIslands",
     ];
 
+    private static readonly PropertyInfo? TreeQueryStack = typeof(DynamicTree).GetProperty("QueryStack", BindingFlags.Static | BindingFlags.NonPublic);
     private static readonly FieldInfo? TreeFreeNodes = typeof(DynamicTree).GetField("freeNodes", Private);
     // Jitter's per-thread scratch: the island split's search queues and lists, made at the first split.
     private static readonly FieldInfo[] IslandSearchLists = typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper")
@@ -45,6 +46,12 @@ internal static class JitterPools
 
     public static void Prepare(World world)
     {
+        // What the narrow phase sets up at the first contact of the process: the arbiter table's key comparer and
+        // the contact manifold's tables.
+        _ = EqualityComparer<ArbiterKey>.Default;
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(CollisionManifold).TypeHandle);
+        // The tree's per-thread query stack, made at the first ray cast or query on a thread (the first tap).
+        TreeQueryStack?.GetValue(null);
         if (ArbiterPool?.GetValue(world) is Stack<Arbiter> arbiters)
         {
             arbiters.EnsureCapacity(Arbiters);

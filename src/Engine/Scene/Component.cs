@@ -64,6 +64,9 @@ public abstract class Component
         return c;
     }
 
+    /// <summary>A plain field-by-field copy, never attached: what the component was at one moment.</summary>
+    internal Component Snapshot() => (Component)MemberwiseClone();
+
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
     public override string ToString() => $"{GetType().Name} on {(_owner is null ? "(detached)" : _owner.Path)}";

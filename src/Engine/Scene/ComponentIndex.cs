@@ -43,6 +43,21 @@ internal sealed class ComponentIndex
         }
     }
 
+    /// <summary>Room in every list for <paramref name="times"/> more of each of these components.</summary>
+    public void Reserve(IEnumerable<Component> components, int times)
+    {
+        var more = new Dictionary<Type, int>();
+        foreach (Component c in components)
+        {
+            foreach (Type t in ChainOf(c.GetType())) more[t] = more.GetValueOrDefault(t) + times;
+        }
+        foreach ((Type t, int n) in more)
+        {
+            List<Component> list = Of(t);
+            list.EnsureCapacity(list.Count + n);
+        }
+    }
+
     public void Remove(Component component)
     {
         foreach (Type t in ChainOf(component.GetType()))

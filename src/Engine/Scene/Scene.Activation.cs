@@ -15,6 +15,10 @@ public sealed partial class Scene
             IReadOnlyList<Component> components = _objects[i].Components;
             for (int c = 0; c < components.Count; c++) components[c].PrepareForPlay();
         }
+        MakeMarkedCopies();
+        // Lists for activation changes with room for the whole scene, so a large subtree switching grows none.
+        for (int i = 0; i < 2; i++) _changeLists.Push(new List<SceneObject>(_objects.Count));
+        Ui.PrepareForPlay();
         _changed.Clear();
         for (int i = 0; i < _objects.Count; i++)
         {

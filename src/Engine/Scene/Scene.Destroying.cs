@@ -3,8 +3,8 @@ namespace RocketEngine;
 /// <summary>Destroys: marked at once, finished at the end of the frame; and the whole scene's teardown.</summary>
 public sealed partial class Scene
 {
-    private readonly List<SceneObject> _pendingObjectDestroys = new();
-    private readonly List<Component> _pendingComponentDestroys = new();
+    private readonly List<SceneObject> _pendingObjectDestroys = new(64);
+    private readonly List<Component> _pendingComponentDestroys = new(64);
     private bool _sweepDestroyed;
 
     /// <summary>Destroys an object (with its subtree) at the end of the frame; it leaves lookups at once.</summary>

@@ -99,8 +99,14 @@ public sealed partial class Scene
     private void Register(SceneObject obj, Component component)
     {
         component.Attach(obj);
-        component.Serial = _nextComponentSerial++;
         obj.ComponentList.Add(component);
+        Index(component);
+    }
+
+    /// <summary>Numbers an attached component and puts it in the lookup index and the script list.</summary>
+    private void Index(Component component)
+    {
+        component.Serial = _nextComponentSerial++;
         _index.Add(component);
         if (component is Script script) _scripts.Add(script);
     }

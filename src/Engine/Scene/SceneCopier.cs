@@ -13,8 +13,14 @@ internal sealed class SceneCopier
     private readonly Scene _scene;
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Original, Component Copy)> _components = new();
+    // Set for a copy made ahead: its objects stay out of the scene (no lookups, no steps) until it is handed out.
+    private readonly List<SceneObject>? _ahead;
 
-    public SceneCopier(Scene scene) { _scene = scene; }
+    public SceneCopier(Scene scene, bool ahead = false)
+    {
+        _scene = scene;
+        if (ahead) _ahead = new List<SceneObject>();
+    }
 
     public SceneObject Copy(SceneObject original, Vector3 position, Quaternion rotation)
     {
@@ -44,6 +50,29 @@ internal sealed class SceneCopier
         return root;
     }
 
+    /// <summary>
+    /// A copy made ahead of its use: made as <see cref="Copy"/> makes one (references remapped, copy steps run), then
+    /// prepared for play like the scene's own components, but not yet in the scene: no creation or enable steps.
+    /// </summary>
+    public PreparedCopy CopyAhead(SceneObject original)
+    {
+        bool wasBuilding = _scene.IsBuilding;
+        _scene.IsBuilding = true;
+        try
+        {
+            SceneObject root = CopyTree(original, null);
+            foreach ((Component from, Component to) in _components) RemapFields(to);
+            foreach ((Component from, Component to) in _components) to.OnCopied(from);
+            foreach ((Component from, Component to) in _components) to.PrepareForPlay();
+            MarkInactive(root);
+            return new PreparedCopy(root, _ahead!.ToArray());
+        }
+        finally
+        {
+            _scene.IsBuilding = wasBuilding;
+        }
+    }
+
     private static void MarkInactive(SceneObject o)
     {
         o.ActiveInHierarchy = false;
@@ -52,7 +81,8 @@ internal sealed class SceneCopier
 
     private SceneObject CopyTree(SceneObject original, SceneObject? parent)
     {
-        SceneObject copy = _scene.CreateCopyObject(original, parent);
+        SceneObject copy = _ahead is null ? _scene.CreateCopyObject(original, parent) : _scene.CreateObjectAhead(original, parent);
+        _ahead?.Add(copy);
         if (parent is not null)
         {
             copy.Transform.LocalPosition = original.Transform.LocalPosition;
@@ -67,7 +97,8 @@ internal sealed class SceneCopier
             Component clone = c.CloneForCopy();
             _map[c] = clone;
             _components.Add((c, clone));
-            _scene.RegisterCopiedComponent(copy, clone);
+            if (_ahead is null) _scene.RegisterCopiedComponent(copy, clone);
+            else _scene.AttachAhead(copy, clone);
         }
         for (int i = 0; i < original.ChildCount; i++)
         {

@@ -30,7 +30,8 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; internal set; }
 
-    internal long Serial { get; }
+    /// <summary>Creation order; a copy made ahead takes its number when it is handed out.</summary>
+    internal long Serial { get; set; }
 
     public IReadOnlyList<Component> Components => _components;
 

@@ -31,7 +31,28 @@ public sealed class Button : Behaviour
     public void Click()
     {
         if (Target is null || Operation is null || Target.IsDestroyed) return;
-        var method = Target.GetType().GetMethod(Operation, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
-        if (method is not null) Game.ContainedInvoke(Target, Operation, method.CreateDelegate<Action>(Target));
+        Action? call = BoundCall();
+        if (call is not null) Game.ContainedInvoke(Target, Operation, call);
+    }
+
+    // The operation bound to its target, made when the scene starts (or at the first click after a new binding or a
+    // copy's remapped target), so a click allocates nothing.
+    private Action? _call;
+    private Script? _callTarget;
+    private string? _callOperation;
+
+    internal override void PrepareForPlay()
+    {
+        if (Target is not null && Operation is not null) BoundCall();
+    }
+
+    private Action? BoundCall()
+    {
+        if (_call is not null && ReferenceEquals(_callTarget, Target) && ReferenceEquals(_callOperation, Operation)) return _call;
+        var method = Target!.GetType().GetMethod(Operation!, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
+        _call = method?.CreateDelegate<Action>(Target);
+        _callTarget = Target;
+        _callOperation = Operation;
+        return _call;
     }
 }

@@ -17,6 +17,9 @@ internal sealed class UiSystem
 
     public UiSystem(Scene scene) { _scene = scene; }
 
+    /// <summary>Room for every canvas of the scene, so the first press on a screen with many grows nothing.</summary>
+    internal void PrepareForPlay() => _canvases.EnsureCapacity(_scene.AllOf(typeof(Canvas)).Count);
+
     /// <summary>Handles this frame's pointer; true when a widget took this frame's press.</summary>
     public bool Process(InputState input)
     {

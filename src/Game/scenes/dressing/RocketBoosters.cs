@@ -38,6 +38,8 @@ internal static class RocketBoosters
 
         left.AddComponent<Copy2ndengine>().engine_1 = engine;
         right.AddComponent<Copy2ndengine>().engine_1 = engine;
+        // Both mounts copy it in play (the mixing's reveal, the race's start): the copies are made with the scene.
+        kit.Scene.PrepareCopies(engine, 2);
     }
 
     /// <summary>A booster one unit tall, centred on its mount: body, nose cone, nozzle and an optional band.</summary>
