@@ -98,73 +98,32 @@ internal sealed class LabelAtlas : IDisposable
         public bool Fits(int width, int height) => Page is not null && width <= Width && height <= Height;
     }
 
-    /// <summary>One shared texture, filled in rows ("shelves") from the top.</summary>
+    /// <summary>One shared texture, filled by a <see cref="ShelfPacker"/>.</summary>
     public sealed class Page : IDisposable
     {
-        private readonly List<(int Y, int Height, int NextX)> _shelves = new(32);
-        private int _nextY;
+        private readonly ShelfPacker _packer;
 
         public Page(int width, int height)
         {
             Target = Raylib.LoadRenderTexture(width, height);
-            Width = width;
-            Height = height;
+            _packer = new ShelfPacker(width, height);
         }
 
         public RenderTexture2D Target { get; }
 
-        public int Width { get; }
+        public int Width => _packer.Width;
 
-        public int Height { get; }
+        public int Height => _packer.Height;
 
-        /// <summary>Slots handed out and not yet freed.</summary>
-        public int Live { get; private set; }
+        public int Live => _packer.Live;
 
-        /// <summary>Slots freed since the page was last empty (their room is not used again until then).</summary>
-        public int Freed { get; private set; }
+        public int Freed => _packer.Freed;
 
-        public bool TryPlace(int w, int h, out int x, out int y)
-        {
-            // The lowest shelf that is tall enough (and not much taller) with room left in it.
-            int best = -1;
-            for (int i = 0; i < _shelves.Count; i++)
-            {
-                (int sy, int sh, int nx) = _shelves[i];
-                if (sh >= h && sh <= h * 2 && nx + w <= Width && (best < 0 || sh < _shelves[best].Height)) best = i;
-            }
-            if (best < 0 && _nextY + h <= Height && w <= Width)
-            {
-                _shelves.Add((_nextY, h, 0));
-                _nextY += h;
-                best = _shelves.Count - 1;
-            }
-            if (best < 0)
-            {
-                x = y = 0;
-                return false;
-            }
-            (int shelfY, int shelfH, int nextX) = _shelves[best];
-            _shelves[best] = (shelfY, shelfH, nextX + w);
-            x = nextX;
-            y = shelfY;
-            Live++;
-            return true;
-        }
+        public bool TryPlace(int w, int h, out int x, out int y) => _packer.TryPlace(w, h, out x, out y);
 
-        public void Free()
-        {
-            Live--;
-            Freed++;
-            if (Live <= 0) Reset();
-        }
+        public void Free() => _packer.Free();
 
-        public void Reset()
-        {
-            Live = 0;
-            Freed = 0;
-            _shelves.Clear();
-            _nextY = 0;
-        }
+        public void Reset() => _packer.Reset();
 
         public void Dispose() => Raylib.UnloadRenderTexture(Target);
     }
