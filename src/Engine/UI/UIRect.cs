@@ -46,9 +46,10 @@ public sealed class UIRect : Component
         {
             // The reference canvas fitted to the parent's height and centred, as the 3D view scales.
             float k = p.Height / Viewport.CanvasHeight;
+            if (Wide is WideLayout closer && IsWideCanvas) k *= closer.Scale;
             scale = parentScale * k;
-            var fitted = new Vector2(Viewport.CanvasWidth * k, p.Height);
-            return new UiRectF(p.X + (p.Width - fitted.X) * 0.5f, p.Y, fitted.X, fitted.Y);
+            var fitted = new Vector2(Viewport.CanvasWidth * k, Viewport.CanvasHeight * k);
+            return new UiRectF(p.X + (p.Width - fitted.X) * 0.5f, p.Y + (p.Height - fitted.Y) * 0.5f, fitted.X, fitted.Y);
         }
         Vector3 ls = Transform.LocalScale;
         Vector3 lp = Transform.LocalPosition;
@@ -88,7 +89,8 @@ public sealed class UIRect : Component
     /// <summary>
     /// When set, the element is the 1080 × 1920 reference canvas fitted to its parent's height and centred, its
     /// children scaled with it (anchors, size and position are not used): for UI placed over spots of the 3D view,
-    /// which scales with the window's height.
+    /// which scales with the window's height. On a landscape canvas a <see cref="Wide"/> layout's scale applies on top
+    /// (its anchor, pivot and position are not used either), for a view whose camera stands closer there.
     /// </summary>
     public bool FitsReference { get; set; }
 

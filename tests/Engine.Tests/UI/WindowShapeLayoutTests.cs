@@ -63,6 +63,36 @@ public class WindowShapeLayoutTests
         Assert.Equal(1200f, at.X, 0.01f);
         Assert.Equal(640f, at.Y, 0.01f);
         Assert.Equal(100f * k, at.Width, 0.01f);
+
+        // A wide layout's scale enlarges it about the same centre, for a camera that stands closer on a landscape window.
+        view.GetComponent<UIRect>()!.Wide = new WideLayout(Vector2.Zero, Vector2.Zero, new Vector2(900f, 900f), 1.5f);
+        at = tag.GetComponent<UIRect>()!.ScreenRect;
+        Assert.Equal(1200f, at.X, 0.01f);
+        Assert.Equal(640f, at.Y, 0.01f);
+        Assert.Equal(150f * k, at.Width, 0.01f);
+    }
+
+    [Fact]
+    public void A_wide_spot_stands_at_its_wide_place_while_the_window_is_landscape()
+    {
+        var game = new Game();
+        WideSpot? spot = null;
+        game.Scenes.Register("T", s =>
+        {
+            spot = s.CreateObject("Spot").AddComponent<WideSpot>();
+            spot.Tall = new Vector3(0f, 2f, -6f);
+            spot.Wide = new Vector3(0f, 1f, -3f);
+        });
+        game.LoadScene("T");
+        Assert.Equal(new Vector3(0f, 2f, -6f), spot!.Transform.LocalPosition);
+
+        game.Viewport = Viewport.ForWindow(1280f, 720f);
+        game.Step(1f / 60f);
+        Assert.Equal(new Vector3(0f, 1f, -3f), spot.Transform.LocalPosition);
+
+        game.Viewport = Viewport.ForWindow(540f, 960f);
+        game.Step(1f / 60f);
+        Assert.Equal(new Vector3(0f, 2f, -6f), spot.Transform.LocalPosition);
     }
 
     [Theory]

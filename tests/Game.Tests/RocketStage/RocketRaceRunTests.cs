@@ -49,8 +49,8 @@ public class RocketRaceRunTests
         Assert.True(Vector3.Distance(seat, pilot.Transform.Position) < 1e-3f);
         // Levels 1 and 2 race three bots: only the ranked ones among them show a progress bar.
         SceneObject bars = race.SceneObject.FindDescendant("ProgressBars")!;
-        Assert.Equal(new[] { "Player Bar", "Bot Rocket 1 Bar", "Bot Rocket 2 Bar" },
-            Enumerable.Range(0, bars.ChildCount).Select(bars.GetChild).Where(b => b.ActiveSelf && b.Name.EndsWith(" Bar")).Select(b => b.Name));
+        Assert.Equal(new[] { "Bot Rocket 1 Bar", "Bot Rocket 2 Bar", "Player Bar" },
+            Enumerable.Range(0, bars.ChildCount).Select(bars.GetChild).Where(b => b.ActiveSelf && b.Name.EndsWith(" Bar")).Select(b => b.Name).Order());
     }
 
     public static TheoryData<int, float, float, bool, int> Launches => new()

@@ -50,14 +50,18 @@ public static class FinishUi
 
     /// <summary>
     /// A group over the 3D view that scales with it (the view scales with the window's height), for the tags that
-    /// stand over the podium.
+    /// stand over the podium; larger on a landscape window, where the finish cameras stand closer to the podium.
     /// </summary>
     public static SceneObject OverView(SceneObject canvas)
     {
         SceneObject view = UiKit.Fill(canvas, "OverPodium");
         view.GetComponent<UIRect>()!.FitsReference = true;
+        UiKit.Wide(view, Anchor.Center, Vector2.Zero, WideViewScale);
         return view;
     }
+
+    /// <summary>How much larger the tags over the podium are on a landscape window.</summary>
+    private const float WideViewScale = 1.4f;
 
     /// <summary>Bold, rounded "1", "2" and "3" on the fronts of the podium's steps.</summary>
     public static void Numerals(ModelKit kit, SceneObject overView, SceneObject podium)

@@ -19,4 +19,16 @@ public static class MarkerKit
         marker.vertical = vertical;
         return dot;
     }
+
+    /// <summary>
+    /// <see cref="MarkerLanes"/> on <paramref name="bar"/> for its <paramref name="markers"/> (the player's first): markers
+    /// nearer than <paramref name="level"/> along the bar stand side by side across it, their outlines overlapping.
+    /// </summary>
+    public static void Lanes(SceneObject bar, IEnumerable<RacerMarker> markers, float level)
+    {
+        MarkerLanes lanes = bar.AddComponent<MarkerLanes>();
+        lanes.SetMarkers(markers);
+        lanes.level = level;
+        lanes.gap = -2f;
+    }
 }

@@ -13,6 +13,12 @@ public static class PodFinishScreen
     /// <summary>How far below its spot the rig starts before it glides up.</summary>
     public static readonly Vector3 RiseFrom = new(0f, -1.6f, 0f);
 
+    /// <summary>Where the camera stands: back from the podium's middle, so all three steps fill the width.</summary>
+    private static readonly Vector3 CameraSpot = new(0f, 2.2f, -7.2f);
+
+    /// <summary>The camera's spot on a landscape window: closer, so the podium fills the height below the result panel.</summary>
+    private static readonly Vector3 WideCameraSpot = new(0f, 1.8f, -4.0f);
+
     /// <param name="spot">Where the rig comes to rest (local to <paramref name="parent"/>).</param>
     /// <param name="positionBar">The race HUD, hidden when the finish screen starts.</param>
     public static FinishScreenController_Pod Build(ModelKit kit, SceneObject parent, Vector3 spot, SceneObject positionBar)
@@ -24,7 +30,10 @@ public static class PodFinishScreen
         finish.targetobj = target;
         finish.positionbar = positionBar;
 
-        SceneObject cameraObject = kit.Empty(root, "FinishCamera", new Vector3(0f, 2.2f, -7.2f), new Vector3(9f, 0f, 0f));
+        SceneObject cameraObject = kit.Empty(root, "FinishCamera", CameraSpot, new Vector3(9f, 0f, 0f));
+        WideSpot shape = cameraObject.AddComponent<WideSpot>();
+        shape.Tall = CameraSpot;
+        shape.Wide = WideCameraSpot;
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         // Out of fuel, the finish screen comes up while the pod camera is still live: this one must win.

@@ -35,7 +35,7 @@ public static class PodHud
     /// </summary>
     private static RankManager Standings(SceneObject hud, IReadOnlyList<(string Name, Color Colour)> racers)
     {
-        var size = new Vector2(StripWidth, 150f);
+        var size = new Vector2(StripWidth, 190f);
         Image panel = UiKit.Panel(hud, "Standings", Anchor.Top, new Vector2(0f, 30f + size.Y * 0.5f), size, Palette.Panel, 40f);
         float column = StripWidth / racers.Count;
         var labels = new Label[racers.Count];
@@ -56,14 +56,15 @@ public static class PodHud
 
     /// <summary>
     /// "ProgressBars", on the strip under the places: one thin track of the lap with a marker per racer in its
-    /// colour, the player's larger and its lap filled in.
+    /// colour, the player's larger and its lap filled in; level racers' markers stand one above the other.
     /// </summary>
     private static Slider[] ProgressBars(SceneObject hud, IReadOnlyList<(string Name, Color Colour)> racers)
     {
         SceneObject strip = hud.FindDescendant("Standings")!;
-        SceneObject group = UiKit.Group(strip, "ProgressBars", Anchor.Top, new Vector2(0f, 108f), new Vector2(TrackLength, 40f));
+        SceneObject group = UiKit.Group(strip, "ProgressBars", Anchor.Top, new Vector2(0f, 130f), new Vector2(TrackLength, 40f));
         UiKit.Panel(group, "Track", Anchor.Center, Vector2.Zero, new Vector2(TrackLength, 12f), new Color(0f, 0f, 0f, 0.45f), 6f);
         var bars = new Slider[racers.Count];
+        var markers = new RacerMarker[racers.Count];
         // Drawn last to first, so that the player's marker lies over the bots' where they meet.
         for (int i = bars.Length - 1; i >= 0; i--)
         {
@@ -72,9 +73,11 @@ public static class PodHud
             bars[i] = UiKit.Progress(group, name + " Progress", Anchor.Center, Vector2.Zero, new Vector2(TrackLength, 12f),
                 player ? colour : Palette.White.WithAlpha(0f));
             bars[i].TrackColor = Palette.White.WithAlpha(0f);
-            float dotSize = player ? 36f : 26f;
-            MarkerKit.Dot(bars[i].SceneObject, bars[i], new Vector2(-TrackLength * 0.5f, 0f), dotSize, colour, TrackLength, vertical: false);
+            float dotSize = player ? 36f : 24f;
+            Image dot = MarkerKit.Dot(bars[i].SceneObject, bars[i], new Vector2(-TrackLength * 0.5f, 0f), dotSize, colour, TrackLength, vertical: false);
+            markers[i] = dot.SceneObject.GetComponent<RacerMarker>()!;
         }
+        MarkerKit.Lanes(group, markers, 28f);
         return bars;
     }
 
@@ -127,6 +130,8 @@ public static class PodHud
     private static SceneObject LowFuel(SceneObject hud)
     {
         Image sign = UiKit.Panel(hud, "LowFuel", Anchor.Bottom, new Vector2(0f, -420f), new Vector2(720f, 170f), Palette.Bad, 40f, active: false);
+        // On a landscape window the pod drives low in the middle: the sign keeps below it, by the bottom edge.
+        UiKit.Wide(sign, Anchor.Bottom, new Vector2(0f, -150f), 0.8f);
         sign.OutlineColor = Palette.White;
         sign.OutlineWidth = 8f;
         UiKit.Icon(sign.SceneObject, "FuelIcon", "fuel", Anchor.Left, new Vector2(95f, 0f), 120f, Palette.Yellow);

@@ -40,21 +40,25 @@ internal static class RaceHud
 
     /// <summary>
     /// "ProgressBars": one thin height bar with a marker per racer that climbs it, the player's marker larger, tagged
-    /// "YOU" and its climb filled in; a racer's marker shows while its racer races.
+    /// "YOU" and its climb filled in; level racers' markers stand side by side; a racer's marker shows while its racer races.
     /// </summary>
     private static void ProgressPanel(SceneObject canvas, IReadOnlyList<Racer> racers)
     {
-        const float BarHeight = 620f;
+        const float BarHeight = 480f;
         const float TrackWidth = 16f;
-        Image panel = UiKit.Panel(canvas, "ProgressBars", Anchor.Right, new Vector2(-120f, -60f), new Vector2(110f, 840f), Palette.Panel, 36f);
+        Image panel = UiKit.Panel(canvas, "ProgressBars", Anchor.Right, new Vector2(-95f, -60f), new Vector2(120f, 680f), Palette.Panel, 36f);
+        // On a landscape window a little smaller, so that it stays a thin strip by the edge rather than half the height.
+        UiKit.Wide(panel, Anchor.Right, new Vector2(-80f, -40f), 0.8f);
         // The level sits on the panel, so the finish screen's own level label is the only one left when it hides.
         Label level = UiKit.Text(panel.SceneObject, "LevelLabel", "Level 1", 40f, Anchor.Top, new Vector2(0f, -40f), new Vector2(220f, 60f));
         level.SceneObject.AddComponent<LevelLabel>().label = level;
-        UiKit.Icon(panel.SceneObject, "Goal", "trophy", Anchor.Center, new Vector2(0f, -360f), 70f, Palette.Yellow);
+        UiKit.Icon(panel.SceneObject, "Goal", "trophy", Anchor.Center, new Vector2(0f, -282f), 70f, Palette.Yellow);
         UiKit.Panel(panel.SceneObject, "Track", Anchor.Center, new Vector2(0f, 20f), new Vector2(TrackWidth, BarHeight), new Color(0f, 0f, 0f, 0.45f), TrackWidth * 0.5f);
 
         RacerProgressBars shown = panel.SceneObject.AddComponent<RacerProgressBars>();
-        for (int i = 0; i < racers.Count; i++)
+        var markers = new RacerMarker[racers.Count];
+        // Built last to first, so that the player's marker is drawn over the bots' where they meet.
+        for (int i = racers.Count - 1; i >= 0; i--)
         {
             Racer racer = racers[i];
             bool player = i == 0;
@@ -63,15 +67,16 @@ internal static class RaceHud
             Slider slider = UiKit.Progress(column, "Slider", Anchor.Center, Vector2.Zero, new Vector2(TrackWidth, BarHeight),
                 player ? racer.Colour : Palette.White.WithAlpha(0f), vertical: true);
             slider.TrackColor = Palette.White.WithAlpha(0f);
-            // The bots' markers sit a little to either side, so that racers side by side stay apart.
-            float x = player ? 0f : (i % 2 == 1 ? 22f : -22f);
-            float size = player ? 40f : 28f;
-            Image dot = MarkerKit.Dot(column, slider, new Vector2(x, BarHeight * 0.5f), size, racer.Colour, BarHeight, vertical: true);
-            if (player) UiKit.Text(dot.SceneObject, "You", "YOU", 30f, Anchor.Center, new Vector2(-62f, 0f), new Vector2(90f, 40f));
+            float size = player ? 40f : 22f;
+            Image dot = MarkerKit.Dot(column, slider, new Vector2(0f, BarHeight * 0.5f), size, racer.Colour, BarHeight, vertical: true);
+            // Left of the panel, clear of the bots' markers beside the player's when they are level.
+            if (player) UiKit.Text(dot.SceneObject, "You", "YOU", 30f, Anchor.Center, new Vector2(-105f, 0f), new Vector2(90f, 40f));
+            markers[i] = dot.SceneObject.GetComponent<RacerMarker>()!;
             racer.Progress.slider = slider;
             shown.racers.Add(racer.Rocket);
             shown.bars.Add(column);
         }
+        MarkerKit.Lanes(panel.SceneObject, markers, 30f);
     }
 
     /// <summary>

@@ -13,8 +13,14 @@ internal static class RocketFinishPart
     /// <summary>Where a camera spot stands relative to its podium place: in front, a little above the figure's feet.</summary>
     private static readonly Vector3 SpotOffset = new(0f, 1.1f, -4.3f);
 
-    /// <summary>Where the camera stands for a loss: back from the podium's middle, so all three steps are in view.</summary>
-    private static readonly Vector3 WholePodiumSpot = new(0f, 1.5f, -6.6f);
+    /// <summary>
+    /// Where the camera stands for a loss: back from the podium's middle, so all three steps fill the width, and high
+    /// enough that the podium stands low in the view, above the result panel.
+    /// </summary>
+    private static readonly Vector3 WholePodiumSpot = new(0f, 2.2f, -6.4f);
+
+    /// <summary>The loss's spot on a landscape window: closer, so the podium fills the height below the result panel.</summary>
+    private static readonly Vector3 WideWholePodiumSpot = new(0f, 1.8f, -3.35f);
 
     /// <summary>A little above a podium figure's head, from its feet.</summary>
     private const float HeadHeight = 1.05f;
@@ -43,6 +49,12 @@ internal static class RocketFinishPart
             spots[i] = i < 2
                 ? kit.Empty(stage, "Position" + (i + 1), local + SpotOffset, new Vector3(10f, 0f, 0f))
                 : kit.Empty(stage, "Position3", WholePodiumSpot, new Vector3(10f, 0f, 0f));
+            if (i == 2)
+            {
+                WideSpot shape = spots[i].AddComponent<WideSpot>();
+                shape.Tall = WholePodiumSpot;
+                shape.Wide = WideWholePodiumSpot;
+            }
             figures[i] = PodiumFigures.Build(kit, place, FigureCharacters[i], "Figure" + (i + 1));
         }
 

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Game.Tests.TestKit;
+using RocketEngine;
+using RocketWorkshop.Scenes;
+
+namespace Game.Tests.Level;
+
+/// <summary>A lost race's finish screen at every window shape: the whole podium in view and nothing over it.</summary>
+public class FinishFramingTests
+{
+    [Theory]
+    [InlineData("RocketFinish", 540f, 960f, true)]
+    [InlineData("RocketFinish", 1000f, 1000f, false)]
+    [InlineData("RocketFinish", 1100f, 1000f, false)]
+    [InlineData("RocketFinish", 1280f, 720f, true)]
+    [InlineData("RocketFinish", 2560f, 1080f, true)]
+    [InlineData("PodFinish", 540f, 960f, true)]
+    [InlineData("PodFinish", 1000f, 1000f, false)]
+    [InlineData("PodFinish", 1100f, 1000f, false)]
+    [InlineData("PodFinish", 1280f, 720f, true)]
+    [InlineData("PodFinish", 2560f, 1080f, true)]
+    public void A_loss_shows_the_three_steps_their_riders_and_the_tag_clear_of_the_panels(string finishName, float width, float height, bool fills)
+    {
+        LevelWorld world = finishName == "RocketFinish" ? LevelWorld.AtRocketRace() : LevelWorld.AtPodRace();
+        world.Game.Viewport = Viewport.ForWindow(width, height);
+        SceneObject finish = world.Object(finishName);
+        // Nobody over the line: the player's place is none of the first two, so the finish shows a loss.
+        finish.SetActive(true);
+        world.Run(6f);
+
+        SceneObject lose = finish.FindDescendant("LoseScreen")!;
+        Assert.True(lose.ActiveSelf);
+        Camera camera = world.Scene.ActiveCamera!;
+        Assert.Equal("FinishCamera", camera.SceneObject.Name);
+
+        Viewport view = world.Game.Viewport;
+        var window = new UiRectF(0f, 0f, view.Width, view.Height);
+        UiRectF[] covers = { Rect(lose), Rect(finish.FindDescendant("Coins")!) };
+
+        var shown = new List<(string What, UiRectF Where)>();
+        SceneObject podium = finish.FindDescendant("Podium")!;
+        for (int step = 1; step <= 3; step++)
+        {
+            SceneObject block = podium.FindDescendant("Step" + step)!;
+            shown.Add(("step " + step, OnScreen(camera, view, block, block)));
+            shown.Add(("numeral " + step, Rect(finish.FindDescendant("Numeral" + step)!)));
+        }
+        foreach (SceneObject rider in Riders(finish)) shown.Add((rider.Name, OnScreen(camera, view, rider, rider)));
+        shown.Add(("YOU tag", Rect((finishName == "RocketFinish" ? lose : finish).FindDescendant("YouTag")!)));
+
+        foreach ((string what, UiRectF where) in shown)
+        {
+            Assert.True(Inside(where, window), $"{what} at {where} leaves the {view.Width}x{view.Height} view");
+            foreach (UiRectF cover in covers) Assert.False(Overlap(where, cover), $"{what} at {where} is under the panel at {cover}");
+        }
+
+        // On a phone-shaped window the podium fills the width; on a landscape one, the height between the panels.
+        UiRectF all = Union(shown.Select(s => s.Where));
+        if (fills) Assert.True(all.Width >= 0.75f * view.Width || all.Height >= 0.5f * view.Height, $"the podium fills only {all} of the view");
+    }
+
+    private static UiRectF Union(IEnumerable<UiRectF> rects)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (UiRectF r in rects)
+        {
+            minX = MathF.Min(minX, r.X);
+            minY = MathF.Min(minY, r.Y);
+            maxX = MathF.Max(maxX, r.X + r.Width);
+            maxY = MathF.Max(maxY, r.Y + r.Height);
+        }
+        return new UiRectF(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    /// <summary>The three podium figures: the rocket finish names them "Figure1".."Figure3", the pod finish "Position1Player"..</summary>
+    private static IEnumerable<SceneObject> Riders(SceneObject finish)
+    {
+        for (int place = 1; place <= 3; place++)
+        {
+            yield return finish.FindDescendant("Figure" + place) ?? finish.FindDescendant("Position" + place + "Player")!;
+        }
+    }
+
+    private static UiRectF Rect(SceneObject ui) => ui.GetComponent<UIRect>()!.ScreenRect;
+
+    /// <summary>The screen box of a model's visible meshes.</summary>
+    private static UiRectF OnScreen(Camera camera, Viewport view, SceneObject root, SceneObject model)
+    {
+        BoundingBox b = ModelBounds.Of(root, model);
+        Matrix4x4 toWorld = root.Transform.LocalToWorld;
+        var corners = new List<UiRectF>();
+        for (int c = 0; c < 8; c++)
+        {
+            var corner = new Vector3((c & 1) == 0 ? b.Min.X : b.Max.X, (c & 2) == 0 ? b.Min.Y : b.Max.Y, (c & 4) == 0 ? b.Min.Z : b.Max.Z);
+            Vector2 p = camera.WorldToScreenPoint(Vector3.Transform(corner, toWorld), view)!.Value;
+            corners.Add(new UiRectF(p.X, p.Y, 0f, 0f));
+        }
+        return Union(corners);
+    }
+
+    private static bool Inside(UiRectF a, UiRectF outer)
+        => a.X >= outer.X && a.Y >= outer.Y && a.X + a.Width <= outer.X + outer.Width && a.Y + a.Height <= outer.Y + outer.Height;
+
+    private static bool Overlap(UiRectF a, UiRectF b)
+        => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+}
