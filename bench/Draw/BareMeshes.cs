@@ -8,7 +8,8 @@ namespace RocketWorkshop.Bench.Draw;
 /// <summary>
 /// The yardstick for the renderer: the frame drawn with bare raylib calls — each mesh uploaded once, one DrawMesh per
 /// part with raylib's default material and the very matrices the engine uses over a gradient sky, then the same particles
-/// (<see cref="BareParticles"/>) and the same panels and text (<see cref="BareUi"/>).
+/// (<see cref="BareParticles"/>); like the window, into a picture of the scene's size shown through the same smoothing
+/// shader (<see cref="BareSceneTarget"/>), or straight into the window; then the same panels and text (<see cref="BareUi"/>).
 /// </summary>
 internal sealed class BareMeshes : IDisposable
 {
@@ -18,7 +19,8 @@ internal sealed class BareMeshes : IDisposable
     private readonly List<(Raylib_cs.Mesh[] Parts, Matrix4x4 Model)> _draws = new();
     private Raylib_cs.Material _material;
     private Matrix4x4 _view, _projection;
-    private int _width, _height;
+    private int _width, _height, _sceneWidth, _sceneHeight;
+    private readonly BareSceneTarget _target = new();
 
     private readonly BareParticles _particles = new();
     private readonly BareUi _ui;
@@ -37,8 +39,11 @@ internal sealed class BareMeshes : IDisposable
 
     public int PanelCount => _ui.PanelCount;
 
-    /// <summary>Takes what the engine would draw now: every enabled renderer with a mesh on an active object, and the active camera.</summary>
-    public void Capture(RocketEngine.Scene scene, int width, int height)
+    /// <summary>
+    /// Takes what the engine would draw now: every enabled renderer with a mesh on an active object, and the active camera,
+    /// for a window of <paramref name="width"/> × <paramref name="height"/> whose scene picture is <paramref name="sceneSize"/>.
+    /// </summary>
+    public void Capture(RocketEngine.Scene scene, int width, int height, (int Width, int Height) sceneSize)
     {
         _draws.Clear();
         var renderers = new List<Renderer>();
@@ -50,20 +55,49 @@ internal sealed class BareMeshes : IDisposable
         }
         _width = width;
         _height = height;
+        (_sceneWidth, _sceneHeight) = sceneSize;
+        _target.Resize(_sceneWidth, _sceneHeight);
         RocketEngine.Camera camera = scene.ActiveCamera ?? throw new InvalidOperationException("no active camera");
         _view = View(camera.Transform.Position, camera.Transform.Rotation);
-        _projection = Projection(camera.FieldOfView, width / (float)height, camera.Near, camera.Far);
+        float aspect = width / (float)height;
+        _projection = Projection(camera.FieldOfViewFor(aspect), aspect, camera.Near, camera.Far);
         _particles.Capture(scene);
         _ui.Capture(scene, width, height);
     }
 
-    /// <summary>One frame: clear, the sky's gradient, the 3D pass with the same view, projection and face culling, every mesh and particle, the panels and text, swap.</summary>
-    public void DrawFrame()
+    /// <summary>
+    /// One frame: the scene (<see cref="DrawScene"/>) into the picture and the picture to the window through the smoothing
+    /// shader, or (<paramref name="smooth"/> false, the picture as big as the window) straight into the window; the panels
+    /// and text; swap.
+    /// </summary>
+    public void DrawFrame(bool smooth)
     {
         Raylib.BeginDrawing();
+        if (!smooth && _sceneWidth == _width && _sceneHeight == _height) DrawScene(_width, _height);
+        else
+        {
+            _target.Begin();
+            DrawScene(_sceneWidth, _sceneHeight);
+            _target.EndAndShow(_width, _height, smooth);
+        }
+        _ui.Draw();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The scene alone straight into the window, swapped (to set beside the engine's scene alone).</summary>
+    public void DrawSceneFrame()
+    {
+        Raylib.BeginDrawing();
+        DrawScene(_width, _height);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Clear, the sky's gradient, the 3D pass with the same view, projection and face culling, every mesh and particle.</summary>
+    private void DrawScene(int width, int height)
+    {
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
         // The sky as raylib alone would draw it: a vertical gradient over the window, behind everything.
-        Raylib.DrawRectangleGradientV(0, 0, _width, _height, new Raylib_cs.Color(84, 158, 245, 255), new Raylib_cs.Color(204, 235, 255, 255));
+        Raylib.DrawRectangleGradientV(0, 0, width, height, new Raylib_cs.Color(84, 158, 245, 255), new Raylib_cs.Color(204, 235, 255, 255));
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -82,8 +116,6 @@ internal sealed class BareMeshes : IDisposable
         _particles.Draw();
         Raylib.EndMode3D();
         Rlgl.SetCullFace(1);
-        _ui.Draw();
-        Raylib.EndDrawing();
     }
 
     /// <summary>The UI alone: a cleared window, the panels and text, swap (to set beside the engine's UI alone).</summary>
@@ -181,5 +213,6 @@ internal sealed class BareMeshes : IDisposable
         Raylib.UnloadMaterial(_material);
         _particles.Dispose();
         _ui.Dispose();
+        _target.Dispose();
     }
 }

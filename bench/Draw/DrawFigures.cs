@@ -10,13 +10,14 @@ namespace RocketWorkshop.Bench.Draw;
 /// <summary>
 /// `bench draw` (needs a display; under Xvfb: `xvfb-run -a -s "-screen 0 1280x1024x24" …`): how long after the
 /// process started the first frame is drawn, and the time of a race frame drawn through the engine's renderer
-/// against the same meshes drawn with bare raylib calls.
+/// against the same meshes, particles and widgets drawn with bare raylib calls (<see cref="BareMeshes"/>): the frame as
+/// shipped, without its edge smoothing, the scene alone and the UI alone.
 /// </summary>
 public static class DrawFigures
 {
-    private const int WarmFrames = 30;
-    private const int TimedFrames = 60;
-    private const int Rounds = 7;
+    private const int WarmFrames = 10;
+    private const int TimedFrames = 40;
+    private const int Rounds = 9;
     private const int StartLaunches = 7;
 
     public static int Run(TextWriter output)
@@ -37,9 +38,12 @@ public static class DrawFigures
 
         output.WriteLine($"Drawing figures ({window.Width}x{window.Height} window, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} screen pixels; GL: {GlRenderer()})");
         output.WriteLine();
-        output.WriteLine($"| figure | value | budget |");
-        output.WriteLine($"| --- | ---: | ---: |");
-        output.WriteLine($"| bench process start to the end of its first Present (level scene, tool screen) | {firstFrame:N3} s | ≤ 0.6 s |");
+        output.WriteLine($"bench process start to the end of its first Present (level scene, tool screen): {firstFrame:N3} s (budget for start to first frame: ≤ 0.6 s)");
+        output.WriteLine();
+        output.WriteLine($"Per frame, the median of {Rounds} rounds of {TimedFrames} frames (smallest–largest); engine ÷ bare taken within each round:");
+        output.WriteLine();
+        output.WriteLine("| figure | engine | bare | engine ÷ bare | budget |");
+        output.WriteLine("| --- | ---: | ---: | ---: | ---: |");
 
         FrameRow(output, window, "rocket race, mid-climb, level 5", () =>
         {
@@ -48,7 +52,7 @@ public static class DrawFigures
             LevelPhases.ClimbTo(d, 0.3f);
             return d;
         });
-        if (!LevelPhases.HasPodRace()) output.WriteLine("| pod race | not measured: the level scene has no pod race yet | |");
+        if (!LevelPhases.HasPodRace()) output.WriteLine("| pod race | not measured: the level scene has no pod race yet | | | |");
         else FrameRow(output, window, "pod race, mid-lap, level 6", () =>
         {
             LevelDriver d = WholeLevelRun.RaceWorld(LevelPhases.PodLevel);
@@ -75,14 +79,18 @@ public static class DrawFigures
         int w = window.Width, h = window.Height;
 
         using var bare = new BareMeshes(window.UiRenderer.FontPath);
-        bare.Capture(d.Game.Scene, w, h);
-        int drawCalls = 0;
+        bare.Capture(d.Game.Scene, w, h, window.SceneSize);
+        void Unsmoothed()
+        {
+            window.SmoothEdges = false;
+            window.Present(d.Game);
+            window.SmoothEdges = true;
+        }
         void Scene()
         {
             Raylib.BeginDrawing();
             window.SceneRenderer.Draw(d.Game.Scene, w, h);
             Raylib.EndDrawing();
-            drawCalls = window.SceneRenderer.DrawCalls;
         }
         void Ui()
         {
@@ -91,58 +99,83 @@ public static class DrawFigures
             window.UiRenderer.Draw(d.Game.Scene, w, h);
             Raylib.EndDrawing();
         }
+        var pairs = new Pair[]
+        {
+            new("frame as shipped (scene picture, edge smoothing, UI)", () => window.Present(d.Game), () => bare.DrawFrame(smooth: true), Budget: "≤ 1.25"),
+            new("frame without edge smoothing (scene straight into the window, UI)", Unsmoothed, () => bare.DrawFrame(smooth: false)),
+            new("scene alone (straight into the window)", Scene, bare.DrawSceneFrame),
+            new("UI alone (a cleared window, the UI)", Ui, bare.DrawUiFrame),
+        };
         for (int i = 0; i < WarmFrames; i++)
         {
-            window.Present(d.Game);
-            bare.DrawFrame();
+            foreach (Pair pair in pairs)
+            {
+                pair.Engine();
+                pair.Bare();
+            }
         }
-        // The three take turns, a block of frames each, and each figure is the median of its blocks: the machine's
-        // other work then weighs on all three alike.
-        var presents = new List<double>();
-        var unsmoothed = new List<double>();
-        var scenes = new List<double>();
-        var raws = new List<double>();
-        var uis = new List<double>();
-        var bareUis = new List<double>();
+        string loadBefore = LoadAverage();
+        // Every figure takes turns with every other, a block of frames each, engine and bare side by side (which goes
+        // first swaps each round): the machine's other work then weighs on both sides alike. Each ratio is taken within
+        // its round, and the figure is the median over the rounds.
         for (int round = 0; round < Rounds; round++)
         {
-            presents.Add(Time(() => window.Present(d.Game)));
-            // The window's edge smoothing is a pass of its own that the bare side has no counterpart for.
-            window.SmoothEdges = false;
-            unsmoothed.Add(Time(() => window.Present(d.Game)));
-            window.SmoothEdges = true;
-            scenes.Add(Time(Scene));
-            raws.Add(Time(bare.DrawFrame));
-            uis.Add(Time(Ui));
-            bareUis.Add(Time(bare.DrawUiFrame));
+            foreach (Pair pair in pairs)
+            {
+                if (round % 2 == 0)
+                {
+                    pair.EngineTimes.Add(Time(pair.Engine));
+                    pair.BareTimes.Add(Time(pair.Bare));
+                }
+                else
+                {
+                    pair.BareTimes.Add(Time(pair.Bare));
+                    pair.EngineTimes.Add(Time(pair.Engine));
+                }
+            }
         }
-        double present = Median(presents), plain = Median(unsmoothed), sceneOnly = Median(scenes), raw = Median(raws);
-        int particles = window.SceneRenderer.ParticlesDrawn;
+        string loadAfter = LoadAverage();
+        int drawCalls = window.SceneRenderer.DrawCalls, particles = window.SceneRenderer.ParticlesDrawn;
 
-        // Where the difference goes: the same scene without its sky pass and its particles (this world is thrown away).
-        d.Game.Scene.Sky.Material = null;
-        foreach (RocketEngine.ParticleEffect fx in d.Game.Scene.FindAll<RocketEngine.ParticleEffect>()) fx.Enabled = false;
-        for (int i = 0; i < WarmFrames; i++) window.Present(d.Game);
-        var meshes = new List<double>();
-        for (int round = 0; round < Rounds; round++) meshes.Add(Time(Scene));
-        double meshesOnly = Median(meshes);
+        output.WriteLine($"| {name}: what is drawn | engine: {drawCalls} mesh draws, {particles} particles, scene picture {window.SceneSize.Width}x{window.SceneSize.Height}; bare: {bare.DrawCount} meshes, {bare.ParticleCount} particles, {bare.PanelCount} panels, {bare.LabelCount} labels | | |");
+        foreach (Pair pair in pairs)
+        {
+            var ratios = new List<double>();
+            for (int i = 0; i < Rounds; i++) ratios.Add(pair.EngineTimes[i] / pair.BareTimes[i]);
+            output.WriteLine($"| {name}: {pair.Name} | {Spread(pair.EngineTimes, 1000, "ms")} | {Spread(pair.BareTimes, 1000, "ms")} | **{Median(ratios):N2}** ({ratios.Min():N2}–{ratios.Max():N2}) | {pair.Budget} |");
+        }
+        output.WriteLine($"| {name}: load average (1, 5, 15 min) before / after the timed rounds | {loadBefore} / {loadAfter} | | | |");
+    }
 
-        output.WriteLine($"| {name}: engine frame (GameWindow.Present: sky, meshes, lines, particles, UI) | {present * 1000:N2} ms | |");
-        output.WriteLine($"| {name}: engine scene only (SceneRenderer.Draw, {drawCalls} mesh draws, {particles} particles) | {sceneOnly * 1000:N2} ms | |");
-        output.WriteLine($"| {name}: the same {bare.DrawCount} meshes, {bare.ParticleCount} particles, {bare.PanelCount} panels and {bare.LabelCount} labels, bare raylib calls | {raw * 1000:N2} ms | |");
-        output.WriteLine($"| {name}: engine frame / bare | {present / raw:N2} | ≤ 1.25 |");
-        output.WriteLine($"| {name}: engine frame without its edge smoothing | {plain * 1000:N2} ms | |");
-        output.WriteLine($"| {name}: engine frame without its edge smoothing / bare | {plain / raw:N2} | |");
-        output.WriteLine($"| {name}: the UI alone (a cleared window, then UiRenderer.Draw), engine / bare | {Median(uis) * 1000:N2} ms / {Median(bareUis) * 1000:N2} ms | |");
-        output.WriteLine($"| {name}: engine scene only / bare | {sceneOnly / raw:N2} | ≤ 1.25 |");
-        output.WriteLine($"| {name}: engine scene without sky and particles (lit meshes, lines) | {meshesOnly * 1000:N2} ms | |");
-        output.WriteLine($"| {name}: engine scene without sky and particles / bare | {meshesOnly / raw:N2} | |");
+    /// <summary>One figure timed on both sides: the engine's frame and the bare one, each block's seconds per frame.</summary>
+    private sealed record Pair(string Name, Action Engine, Action Bare, string Budget = "")
+    {
+        public List<double> EngineTimes { get; } = new();
+        public List<double> BareTimes { get; } = new();
+    }
+
+    /// <summary>The median (the smallest–largest) of <paramref name="values"/>, scaled.</summary>
+    private static string Spread(List<double> values, double scale, string unit)
+        => $"{Median(values) * scale:N2} {unit} ({values.Min() * scale:N2}–{values.Max() * scale:N2})";
+
+    private static string LoadAverage()
+    {
+        try
+        {
+            string[] parts = File.ReadAllText("/proc/loadavg").Split(' ');
+            return string.Join(", ", parts.Take(3));
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
     }
 
     private static double Median(List<double> values)
     {
-        values.Sort();
-        return values[values.Count / 2];
+        var sorted = new List<double>(values);
+        sorted.Sort();
+        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : 0.5 * (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]);
     }
 
     /// <summary>Seconds per frame, averaged over <see cref="TimedFrames"/> frames.</summary>

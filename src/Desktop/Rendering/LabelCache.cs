@@ -8,17 +8,18 @@ namespace RocketWorkshop.Desktop.Rendering;
 /// <summary>
 /// Outlined labels drawn once into a picture of their own and shown from it, until their text, size, colours or
 /// layout change: an outline is 8 or 12 offset copies of every glyph, which on software GL cost far more than one
-/// textured rectangle. The picture is kept premultiplied, so a label fading (its colour's alpha) fades as a whole
-/// without being drawn again. Pictures of labels not drawn for a while are let go.
+/// textured rectangle. The pictures share the pages of a <see cref="LabelAtlas"/>. A picture is kept premultiplied, so
+/// a label fading (its colour's alpha) fades as a whole without being drawn again. Pictures of labels not drawn for a
+/// while are let go.
 /// </summary>
 internal sealed class LabelCache : IDisposable
 {
     private const int SweepInterval = 300;
-    private const int SizeStep = 64;
     private const int Room = 256;
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
     private readonly TextPainter _painter;
+    private readonly LabelAtlas _atlas = new();
     // Sized up front and refilled from let-go entries, so a label shown for the first time allocates nothing.
     private readonly Dictionary<Label, Entry> _entries = new(Room, ReferenceEqualityComparer.Instance);
     private readonly Stack<Entry> _free = new(Room);
@@ -47,7 +48,8 @@ internal sealed class LabelCache : IDisposable
         foreach (Label label in _stale)
         {
             Entry entry = _entries[label];
-            entry.Release();
+            _atlas.Free(entry.Slot);
+            entry.Slot = default;
             entry.Forget();
             _entries.Remove(label);
             _free.Push(entry);
@@ -77,9 +79,11 @@ internal sealed class LabelCache : IDisposable
 
         byte a = color.A;
         float x = MathF.Round(rect.X + entry.OffsetX), y = MathF.Round(rect.Y + entry.OffsetY);
-        var source = new Rectangle(0, entry.TextureHeight - entry.UsedHeight, entry.UsedWidth, -entry.UsedHeight);
+        LabelAtlas.Slot slot = entry.Slot;
+        // Texture mode draws upside down: the slot's top row is the texture's row (page height − slot's y).
+        var source = new Rectangle(slot.X, slot.Page!.Height - slot.Y - entry.UsedHeight, entry.UsedWidth, -entry.UsedHeight);
         var dest = new Rectangle(x, y, entry.UsedWidth, entry.UsedHeight);
-        Raylib.DrawTexturePro(entry.Texture.Texture, source, dest, Vector2.Zero, 0f, new RlColor(a, a, a, a));
+        Raylib.DrawTexturePro(slot.Page.Target.Texture, source, dest, Vector2.Zero, 0f, new RlColor(a, a, a, a));
     }
 
     private void Render(Entry entry, Label label, Rectangle rect, float sizePx, RlColor color, RlColor outline, float outlinePx)
@@ -94,29 +98,67 @@ internal sealed class LabelCache : IDisposable
             entry.UsedWidth = 0;
             return;
         }
-        entry.Reserve(w, h);
+        Reserve(entry, w, h);
         entry.UsedWidth = w;
         entry.UsedHeight = h;
         entry.OffsetX = x0 - rect.X;
         entry.OffsetY = y0 - rect.Y;
 
+        // Drawn into its slot only: the clip keeps the slot's clearing and any glyph reaching past its box off the
+        // neighbours (whatever lies past the box was never shown).
+        LabelAtlas.Slot slot = entry.Slot;
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
-        Raylib.BeginTextureMode(entry.Texture);
+        Raylib.BeginTextureMode(slot.Page!.Target);
+        Raylib.BeginScissorMode(slot.X, slot.Y, w, h);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
         // Colours blend as usual, alpha accumulates: the picture ends up premultiplied.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        var local = new Rectangle(rect.X - x0, rect.Y - y0, rect.Width, rect.Height);
+        var local = new Rectangle(rect.X - x0 + slot.X, rect.Y - y0 + slot.Y, rect.Width, rect.Height);
         _painter.Draw(label.Text, local, sizePx, label.Alignment, label.Wrap, color, outline, outlinePx);
+        Raylib.EndScissorMode();
         Raylib.EndTextureMode();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 
+    /// <summary>
+    /// A slot at least this big for the entry: its own while it fits (a label changing size is not moved each time), else
+    /// a new one; when the pages are full but some of their room was freed, every picture is packed afresh.
+    /// </summary>
+    private void Reserve(Entry entry, int width, int height)
+    {
+        if (entry.Slot.Fits(width, height)) return;
+        _atlas.Free(entry.Slot);
+        entry.Slot = default;
+        if (_atlas.TryPlace(width, height, out LabelAtlas.Slot slot))
+        {
+            entry.Slot = slot;
+            return;
+        }
+        if (_atlas.HasFreedRoom)
+        {
+            // The others are drawn again when next shown (the draws already made this frame keep the old pictures).
+            foreach (Entry other in _entries.Values)
+            {
+                if (other == entry) continue;
+                other.Slot = default;
+                other.Forget();
+            }
+            _atlas.Clear();
+            if (_atlas.TryPlace(width, height, out slot))
+            {
+                entry.Slot = slot;
+                return;
+            }
+        }
+        entry.Slot = _atlas.PlaceOnNewPage(width, height);
+    }
+
     public void Dispose()
     {
-        foreach (Entry entry in _entries.Values) entry.Release();
         _entries.Clear();
+        _atlas.Dispose();
     }
 
     private sealed class Entry
@@ -127,8 +169,8 @@ internal sealed class LabelCache : IDisposable
         private bool _wrap;
         private RlColor _color, _outline;
 
-        public RenderTexture2D Texture;
-        public int TextureWidth, TextureHeight, UsedWidth, UsedHeight;
+        public LabelAtlas.Slot Slot;
+        public int UsedWidth, UsedHeight;
         public float OffsetX, OffsetY;
         public long LastFrame;
 
@@ -137,7 +179,7 @@ internal sealed class LabelCache : IDisposable
                 && _rectWidth == rect.Width && _rectHeight == rect.Height && _alignment == label.Alignment && _wrap == label.Wrap
                 && Same(_color, color) && Same(_outline, outline) && _outlinePx == outlinePx;
 
-        /// <summary>Back to an unused entry (its picture already released).</summary>
+        /// <summary>Back to an unused entry, to be drawn again (its slot already freed or dropped).</summary>
         public void Forget()
         {
             _text = null;
@@ -157,27 +199,6 @@ internal sealed class LabelCache : IDisposable
             _outline = outline;
             _outlinePx = outlinePx;
         }
-
-        /// <summary>A picture at least this big; grown in steps, never shrunk, so a label that changes size is not remade each time.</summary>
-        public void Reserve(int width, int height)
-        {
-            if (width <= TextureWidth && height <= TextureHeight) return;
-            int w = RoundUp(Math.Max(width, TextureWidth)), h = RoundUp(Math.Max(height, TextureHeight));
-            Release();
-            TextureWidth = w;
-            TextureHeight = h;
-            Texture = Raylib.LoadRenderTexture(TextureWidth, TextureHeight);
-        }
-
-        public void Release()
-        {
-            if (TextureWidth == 0) return;
-            Raylib.UnloadRenderTexture(Texture);
-            TextureWidth = 0;
-            TextureHeight = 0;
-        }
-
-        private static int RoundUp(int v) => (v + SizeStep - 1) / SizeStep * SizeStep;
 
         private static bool Same(RlColor a, RlColor b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
     }

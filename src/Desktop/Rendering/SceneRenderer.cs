@@ -10,8 +10,8 @@ using Transform = RocketEngine.Transform;
 namespace RocketWorkshop.Desktop.Rendering;
 
 /// <summary>
-/// Draws a scene from its active camera: the sky, opaque meshes, lines, transparent meshes back to front,
-/// then particles. Material properties read: "_Color" (lit, unlit, shadow); "_Tint", "_TopColor", "_FillAmount",
+/// Draws a scene from its active camera: opaque meshes nearest first, the sky behind them, lines, transparent meshes
+/// back to front, then particles. Material properties read: "_Color" (lit, unlit, shadow); "_Tint", "_TopColor", "_FillAmount",
 /// "_FillEmpty", "_FillFull", "_WobbleX", "_WobbleZ" (liquid); "_TopColorA", "_BottomColorA", "_TopColorB",
 /// "_BottomColorB", "_Blend" (sky). A skinned renderer's weight 0 swells its mesh.
 /// </summary>
@@ -42,7 +42,11 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Light> _lights = new(16);
     private readonly List<ParticleEffect> _effects = new(256);
     private readonly List<LineRenderer> _lines = new(256);
-    private readonly Comparison<DrawItem> _farthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    // Ties keep the scene's order, so that meshes at the same distance are not drawn in a different order each frame.
+    private readonly Comparison<DrawItem> _farthestFirst = static (a, b) => a.DistanceSquared != b.DistanceSquared ? b.DistanceSquared.CompareTo(a.DistanceSquared) : a.Order.CompareTo(b.Order);
+    private readonly Comparison<DrawItem> _nearestFirst = static (a, b) => a.DistanceSquared != b.DistanceSquared ? a.DistanceSquared.CompareTo(b.DistanceSquared) : a.Order.CompareTo(b.Order);
+    private DrawItem[] _opaque = new DrawItem[1024];
+    private int _opaqueCount;
     private DrawItem[] _transparent = new DrawItem[256];
     private int _transparentCount;
     private RocketEngine.Scene? _lastScene;
@@ -103,19 +107,25 @@ public sealed class SceneRenderer : IDisposable
         _renderers.Clear();
         scene.FindAll(_renderers);
         _transparentCount = 0;
+        _opaqueCount = 0;
         for (int i = 0; i < _renderers.Count; i++)
         {
             Renderer r = _renderers[i];
             if (!r.Enabled || r.Mesh is null) continue;
             Material? m = r.DrawMaterial;
-            if (m is not null && IsTransparent(m))
-            {
-                Matrix4x4 model = r.Transform.LocalToWorld;
-                Vector3 centre = Vector3.Transform(r.Mesh.Bounds.Center, model);
-                AddTransparent(new DrawItem(r, Vector3.DistanceSquared(centre, camPos)));
-                continue;
-            }
-            DrawRenderer(r);
+            Vector3 centre = Vector3.Transform(r.Mesh.Bounds.Center, r.Transform.LocalToWorld);
+            var item = new DrawItem(r, Vector3.DistanceSquared(centre, camPos), i);
+            if (m is not null && IsTransparent(m)) Add(ref _transparent, ref _transparentCount, item);
+            else Add(ref _opaque, ref _opaqueCount, item);
+        }
+
+        // Nearest first: a pixel hidden behind a nearer mesh fails the depth test before it is lit (on software GL
+        // the lighting is most of a mesh's cost).
+        if (_opaqueCount > 0)
+        {
+            _opaque.AsSpan(0, _opaqueCount).Sort(_nearestFirst);
+            for (int i = 0; i < _opaqueCount; i++) DrawRenderer(_opaque[i].Renderer);
+            Array.Clear(_opaque, 0, _opaqueCount);
         }
 
         // After the opaque meshes, behind them: only the pixels they left uncovered are shaded as sky.
@@ -182,10 +192,10 @@ public sealed class SceneRenderer : IDisposable
 
     private static Color LiquidTint(Material m) => m.HasColor("_Tint") ? m.GetColor("_Tint") : m.Color;
 
-    private void AddTransparent(DrawItem item)
+    private static void Add(ref DrawItem[] items, ref int count, DrawItem item)
     {
-        if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
-        _transparent[_transparentCount++] = item;
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[count++] = item;
     }
 
     private void DrawRenderer(Renderer r)
@@ -391,7 +401,7 @@ public sealed class SceneRenderer : IDisposable
         _shadow.Dispose();
     }
 
-    private readonly record struct DrawItem(Renderer Renderer, float DistanceSquared);
+    private readonly record struct DrawItem(Renderer Renderer, float DistanceSquared, int Order);
 
     private sealed class MeshUniforms
     {

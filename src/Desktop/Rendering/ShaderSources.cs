@@ -31,6 +31,10 @@ internal static class ShaderSources
         uniform vec4 fogColor;
         uniform vec2 fogRange;
 
+        // x^36 and x^3 by multiplying: on software GL a pow is an exp2 and a log2 for every pixel.
+        float pow36(float x) { float x4 = x * x; x4 *= x4; float x32 = x4 * x4; x32 *= x32; x32 *= x32; return x32 * x4; }
+        float cube(float x) { return x * x * x; }
+
         // Soft, toy-like light: wrapped diffuse key light, sky/ground ambient, a gentle highlight and rim.
         vec3 toyLight(vec3 albedo, vec3 n, vec3 world)
         {
@@ -41,8 +45,8 @@ internal static class ShaderSources
             float hemi = n.y * 0.5 + 0.5;
             vec3 amb = ambient * mix(0.42, 0.7, hemi);
             vec3 h = normalize(l + v);
-            float spec = pow(max(dot(n, h), 0.0), 36.0) * 0.22 * smoothstep(0.0, 0.2, ndl);
-            float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0) * 0.28;
+            float spec = pow36(max(dot(n, h), 0.0)) * 0.22 * smoothstep(0.0, 0.2, ndl);
+            float rim = cube(1.0 - clamp(dot(n, v), 0.0, 1.0)) * 0.28;
             return albedo * (amb + lightColor * wrap * 0.7) + lightColor * spec + rim * mix(ambient, vec3(1.0), 0.55);
         }
 

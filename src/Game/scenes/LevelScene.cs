@@ -55,8 +55,8 @@ public static class LevelScene
         ctx.Pouring = ctx.Workshop.AddComponent<Pouring_Controller>();
 
         SceneObject camera = scene.CreateObject("Main Camera", ctx.Workshop);
-        camera.Transform.LocalPosition = new Vector3(0f, 2.2f, -7.5f);
-        camera.Transform.LocalEulerAngles = new Vector3(8f, 0f, 0f);
+        camera.Transform.LocalPosition = SelectionLayout.CameraStart;
+        camera.Transform.LocalEulerAngles = SelectionLayout.CameraStartEuler;
         ctx.MainCamera = camera.AddComponent<Camera>();
         ctx.MainCamera.FieldOfView = 55f;
 

@@ -56,6 +56,18 @@ public class ShadowTests
         foreach (Bot_Pod_Controller bot in AllOf<Bot_Pod_Controller>(scene)) Assert.Contains(bot.SceneObject, followed);
     }
 
+    [Fact]
+    public void A_pods_shadow_lies_on_the_road_it_hovers_over_not_under_it()
+    {
+        var w = Game.Tests.TestKit.LevelWorld.AtPodRace();
+        w.Step(2);
+        HoverShadow shadow = AllHoverShadows(w.Scene).Single(s => s.Target!.SceneObject.Name == "PlayerPod");
+        float road = new[] { "Asphalt", "EdgeLines" }
+            .Max(name => w.Object(name).GetComponent<MeshRenderer>()!.Mesh!.Bounds.Max.Y);
+        Assert.True(shadow.SceneObject.GetComponent<MeshRenderer>()!.Enabled);
+        Assert.True(shadow.Transform.Position.Y > road, $"the shadow at {shadow.Transform.Position.Y} lies under the road's top at {road}");
+    }
+
     private static IEnumerable<SceneObject> Children(SceneObject o)
     {
         for (int i = 0; i < o.ChildCount; i++) yield return o.GetChild(i);

@@ -130,8 +130,8 @@ public static class PodHud
     private static SceneObject LowFuel(SceneObject hud)
     {
         Image sign = UiKit.Panel(hud, "LowFuel", Anchor.Bottom, new Vector2(0f, -420f), new Vector2(720f, 170f), Palette.Bad, 40f, active: false);
-        // On a landscape window the pod drives low in the middle, where the sign would hide it: the bottom-right corner.
-        UiKit.Wide(sign, Anchor.BottomRight, new Vector2(-420f, -130f), 0.8f);
+        // On a landscape window the pod drives low in the middle: the sign keeps below it, by the bottom edge.
+        UiKit.Wide(sign, Anchor.Bottom, new Vector2(0f, -150f), 0.8f);
         sign.OutlineColor = Palette.White;
         sign.OutlineWidth = 8f;
         UiKit.Icon(sign.SceneObject, "FuelIcon", "fuel", Anchor.Left, new Vector2(95f, 0f), 120f, Palette.Yellow);

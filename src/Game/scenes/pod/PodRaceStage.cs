@@ -88,9 +88,15 @@ public static class PodRaceStage
     {
         SceneObject shadows = kit.Empty(root, "PodShadows", Vector3.Zero);
         int ground = Layers.Mask("Ground");
-        BlobShadows.Below(kit, shadows, playerPod.Transform, PodShadowRadius, ground, PodShadowFade, 0.4f);
-        foreach (TrackPoint bot in bots) BlobShadows.Below(kit, shadows, bot.Transform, PodShadowRadius, ground, PodShadowFade, 0.4f);
+        BlobShadows.Below(kit, shadows, playerPod.Transform, PodShadowRadius, ground, PodShadowFade, 0.4f).Lift = PodShadowLift;
+        foreach (TrackPoint bot in bots)
+        {
+            BlobShadows.Below(kit, shadows, bot.Transform, PodShadowRadius, ground, PodShadowFade, 0.4f).Lift = PodShadowLift;
+        }
     }
+
+    /// <summary>The ground's collider is the grass; the asphalt and its edge lines lie up to 0.1 above it.</summary>
+    private const float PodShadowLift = 0.13f;
 
     private const float PodShadowRadius = 2.5f;
     private const float PodShadowFade = 5f;

@@ -30,9 +30,11 @@ internal static class TimingBarUi
 
     public static Parts Build(SceneObject canvas)
     {
-        SceneObject bar = UiKit.Group(canvas, "TimingBar", Anchor.Bottom, new Vector2(0f, -270f), new Vector2(980f, 190f), active: false);
-        // On a landscape window the rockets stand lower in the view: the bar sits lower and a little smaller, clear of the launch ring.
-        UiKit.Wide(bar, Anchor.Bottom, new Vector2(0f, -165f), 0.8f);
+        // Under the player's pad ring, never over it: the ring and the rocket stay in view while the needle swings.
+        SceneObject bar = UiKit.Group(canvas, "TimingBar", Anchor.Bottom, new Vector2(0f, -240f), new Vector2(980f, 190f), active: false);
+        // On a landscape window the pad stands low in the middle of the view: the bar and its hint keep to the
+        // bottom-left corner, a little smaller, beside the pad.
+        UiKit.Wide(bar, Anchor.BottomLeft, new Vector2(500f, -200f), 0.85f);
         Image frame = UiKit.Panel(bar, "Frame", Anchor.Center, Vector2.Zero, new Vector2(980f, 190f), Palette.Panel, 44f);
         frame.OutlineColor = Palette.TextOutline;
         frame.OutlineWidth = 6f;

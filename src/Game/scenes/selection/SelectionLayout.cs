@@ -4,11 +4,18 @@ namespace RocketWorkshop.Scenes;
 
 /// <summary>
 /// Where the selection screens stand in the world (the workshop object sits at the origin) and on the canvas.
-/// The main camera starts at (0, 2.2, −7.5) looking along +z, tilted 8° down: at the shelf (z = 1) it sees about
-/// ±2.5 units across, so the five tools stand on two shelves with the display pedestal in front of them.
+/// The main camera starts low and back, looking along +z and tilted a little down: at the shelf (z = 1) it sees
+/// about ±2.5 units across, so the five tools stand on two shelves with the display pedestal in front of them.
 /// </summary>
 public static class SelectionLayout
 {
+    /// <summary>
+    /// The main camera on the tool screen. Low and far enough back that on a phone-shaped window the pedestal's foot
+    /// stands above the paint and rider rows, with the top shelf still below the title.
+    /// </summary>
+    public static readonly Vector3 CameraStart = new(0f, 1.8f, -8.4f);
+    public static readonly Vector3 CameraStartEuler = new(6.3f, 0f, 0f);
+
     // Tool screen, world units.
     public const float ShelfZ = 1f;
     public const float UpperShelfTop = 2.95f;
@@ -58,9 +65,9 @@ public static class SelectionLayout
     // Canvas pixels (y down): the title and hint from the top edge, the rows and buttons up from the bottom edge.
     public const float TitleY = 120f;
     public const float HintY = 222f;
-    public const float SkinRowUp = 560f;
-    public const float CharacterRowUp = 380f;
-    public const float SwipeHintUp = 240f;
+    public const float SkinRowUp = 535f;
+    public const float CharacterRowUp = 365f;
+    public const float SwipeHintUp = 225f;
     public const float NextButtonUp = 100f;
 
     // On a landscape canvas the title and hint keep to the top-left corner and the rows and Next to the bottom-right,

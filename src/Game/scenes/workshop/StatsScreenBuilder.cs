@@ -30,15 +30,18 @@ public static class StatsScreenBuilder
     /// <summary>
     /// Child 0: it comes up under the card, pops out as the card goes (half a second later), then shrinks away
     /// before the race's timing bar comes up, low enough to leave the pod race's gauge and the comments clear:
-    /// one message at a time.
+    /// one message at a time. On a phone-shaped window it is narrow enough to keep clear of the climb's height bar at
+    /// the right edge; on a landscape one, where that bar stands far off, it is larger.
     /// </summary>
     private static void BuildReadyBanner(SceneObject screen)
     {
-        SceneObject banner = UiKit.Group(screen, "ReadyBanner", Anchor.Center, new Vector2(0f, BannerBelowMiddle), new Vector2(900f, 200f), active: false);
-        Image panel = UiKit.Panel(banner, "Panel", Anchor.Center, Vector2.Zero, new Vector2(900f, 200f), Palette.Orange, 100f);
+        var size = new Vector2(680f, 170f);
+        SceneObject banner = UiKit.Group(screen, "ReadyBanner", Anchor.Center, new Vector2(0f, BannerBelowMiddle), size, active: false);
+        UiKit.Wide(banner, Anchor.Center, new Vector2(0f, BannerBelowMiddle), 1.25f);
+        Image panel = UiKit.Panel(banner, "Panel", Anchor.Center, Vector2.Zero, size, Palette.Orange, size.Y * 0.5f);
         panel.OutlineColor = Palette.White;
-        panel.OutlineWidth = 8f;
-        UiKit.Text(panel.SceneObject, "Text", ReadyText, 84f, Anchor.Center, Vector2.Zero, new Vector2(860f, 180f));
+        panel.OutlineWidth = 7f;
+        UiKit.Text(panel.SceneObject, "Text", ReadyText, 66f, Anchor.Center, Vector2.Zero, size - new Vector2(30f, 20f));
         Animator animator = banner.AddComponent<Animator>();
         animator.AddState("Show", new AnimationClip("Show", BannerTime)
             .Add("", TrackProperty.LocalScale, true, (0f, new Vector3(0.2f, 0.2f, 1f)), (0.45f, new Vector3(0.2f, 0.2f, 1f)),
@@ -66,8 +69,9 @@ public static class StatsScreenBuilder
         controller.obj1 = PictureHolder(c, "Picture1", -230f);
         controller.obj2 = PictureHolder(c, "Picture2", 230f);
         UiKit.Text(c, "Plus", "+", 120f, Anchor.Top, new Vector2(0f, 350f), new Vector2(120f, 140f));
-        controller.material1 = UiKit.Text(c, "Material1", "FUEL 1", 50f, Anchor.Top, new Vector2(-230f, 530f), new Vector2(440f, 80f));
-        controller.material2 = UiKit.Text(c, "Material2", "FUEL 2", 50f, Anchor.Top, new Vector2(230f, 530f), new Vector2(440f, 80f));
+        // Empty until the screen's first frame writes the fuels' names (it is drawn once before that).
+        controller.material1 = UiKit.Text(c, "Material1", "", 50f, Anchor.Top, new Vector2(-230f, 530f), new Vector2(440f, 80f));
+        controller.material2 = UiKit.Text(c, "Material2", "", 50f, Anchor.Top, new Vector2(230f, 530f), new Vector2(440f, 80f));
 
         controller.Speed = StatBar(c, "SPEED", 650f, Palette.Blue);
         controller.power = StatBar(c, "POWER", 830f, Palette.Red);

@@ -10,6 +10,9 @@ namespace RocketWorkshop.Scenes;
 public static class WorkshopUiBuilder
 {
     public const string TextAnimationState = "Text Animation";
+    /// <summary>The comment's state that shrinks and fades it away when the done marker takes the centre.</summary>
+    public const string YieldState = "Yield";
+    public const float YieldTime = 0.25f;
     public const string HoldHint = "Hold to pour";
 
     public static readonly string[] GoodComments =
@@ -42,6 +45,12 @@ public static class WorkshopUiBuilder
         FillGauge gauge = BuildGauge(root);
         Label comment = BuildComment(root);
         SceneObject done = BuildDone(root);
+        // One message in the middle at a time: the done marker waits for the comment to be read and shrink away.
+        MessageTurns turns = root.AddComponent<MessageTurns>();
+        turns.comment = comment.SceneObject;
+        turns.marker = done;
+        turns.yieldState = YieldState;
+        turns.yieldTime = YieldTime;
 
         judgement.commenttext = comment;
         judgement.Goodcomments = new List<string>(GoodComments);
@@ -101,6 +110,8 @@ public static class WorkshopUiBuilder
     private static Label BuildComment(SceneObject root)
     {
         Label label = UiKit.Text(root, "CommentLabel", "", 96f, Anchor.Top, new Vector2(0f, 330f), new Vector2(1000f, 180f), Palette.Yellow, active: false);
+        // On a landscape window the next fuel comes in just under the portrait place: the comment keeps above it.
+        UiKit.Wide(label, Anchor.Top, new Vector2(0f, 240f));
         label.OutlineWidth = 9f;
         Animator animator = label.SceneObject.AddComponent<Animator>();
         animator.AddState("Idle", new AnimationClip("Idle", 1f).Add("", TrackProperty.LocalScale, (0f, Vector3.One)));
@@ -108,6 +119,9 @@ public static class WorkshopUiBuilder
             .Add("", TrackProperty.LocalScale, true, (0f, new Vector3(0.3f, 0.3f, 1f)), (0.16f, new Vector3(1.2f, 1.2f, 1f)),
                 (0.3f, new Vector3(0.95f, 0.95f, 1f)), (0.4f, Vector3.One))
             .AddScalar("", TrackProperty.ColorAlpha, (0f, 1f), (2.3f, 1f), (3f, 0f)));
+        animator.AddState(YieldState, new AnimationClip(YieldState, YieldTime)
+            .Add("", TrackProperty.LocalScale, true, (0f, Vector3.One), (YieldTime, new Vector3(0.2f, 0.2f, 1f)))
+            .AddScalar("", TrackProperty.ColorAlpha, (0f, 1f), (YieldTime, 0f)));
         return label;
     }
 
