@@ -35,7 +35,8 @@ public class FinishFramingTests
 
         Viewport view = world.Game.Viewport;
         var window = new UiRectF(0f, 0f, view.Width, view.Height);
-        UiRectF[] covers = { Rect(lose), Rect(finish.FindDescendant("Coins")!) };
+        // The panels with a little room round them: a tag touching a panel's edge reads as stuck to it.
+        UiRectF[] covers = { Grown(Rect(lose), Room), Grown(Rect(finish.FindDescendant("Coins")!), Room) };
 
         var shown = new List<(string What, UiRectF Where)>();
         SceneObject podium = finish.FindDescendant("Podium")!;
@@ -81,7 +82,12 @@ public class FinishFramingTests
         }
     }
 
+    /// <summary>Canvas pixels kept clear round the panels.</summary>
+    private const float Room = 16f;
+
     private static UiRectF Rect(SceneObject ui) => ui.GetComponent<UIRect>()!.ScreenRect;
+
+    private static UiRectF Grown(UiRectF r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
 
     /// <summary>The screen box of a model's visible meshes.</summary>
     private static UiRectF OnScreen(Camera camera, Viewport view, SceneObject root, SceneObject model)

@@ -17,7 +17,7 @@ public static class PodFinishScreen
     private static readonly Vector3 CameraSpot = new(0f, 2.2f, -7.2f);
 
     /// <summary>The camera's spot on a landscape window: closer, so the podium fills the height below the result panel.</summary>
-    private static readonly Vector3 WideCameraSpot = new(0f, 1.8f, -4.0f);
+    private static readonly Vector3 WideCameraSpot = new(0f, 1.9f, -4.0f);
 
     /// <param name="spot">Where the rig comes to rest (local to <paramref name="parent"/>).</param>
     /// <param name="positionBar">The race HUD, hidden when the finish screen starts.</param>
@@ -84,7 +84,7 @@ public static class PodFinishScreen
         SceneObject overView = FinishUi.OverView(canvas);
         FinishUi.Numerals(kit, overView, podium);
         // The marker's spot is well over the figure's head; the tag's foot comes down to just above it.
-        FinishUi.YouTag(overView, "YouTag", finish.youText!.Transform, new Vector3(0f, -0.95f, 0f));
+        FinishUi.YouTag(overView, "YouTag", finish.youText!.Transform, new Vector3(0f, -1.05f, 0f));
 
         finish.Winscreen = FinishUi.Result(canvas, "Winscreen", "You win!", Palette.Yellow, "WinscreenButton", "Next level",
             finish, nameof(FinishScreenController_Pod.levelcleared), Palette.Green).Panel;
