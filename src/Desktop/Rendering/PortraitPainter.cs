@@ -48,6 +48,7 @@ internal sealed class PortraitPainter : IDisposable
         const float fov = 30f;
         float distance = span * 0.5f / MathF.Tan(fov * MathX.Deg2Rad * 0.5f);
         _scene.DrawModel(model, focus + front * distance, focus, fov);
+        if (image.Shape == ImageShape.Circle) CutToCircle();
         Raylib.EndTextureMode();
         restoreClip();
         Rlgl.DisableBackfaceCulling();
@@ -59,6 +60,24 @@ internal sealed class PortraitPainter : IDisposable
         Raylib.UnloadRenderTexture(target);
         _pictures[image] = picture;
         return picture;
+    }
+
+    /// <summary>
+    /// Clears the picture outside its inscribed circle, so a round image shows the model inside its round edge (the
+    /// shoulders below a head no longer stick out at the corners). Called inside the UI's premultiplied pass, which
+    /// it restores.
+    /// </summary>
+    private static void CutToCircle()
+    {
+        const int GlZero = 0, GlFuncAdd = 0x8006;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendFactors(GlZero, GlZero, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        const float r = Pixels * 0.5f;
+        // Out to the corners, which lie r·√2 from the middle.
+        Raylib.DrawRing(new Vector2(r, r), r, r * 1.5f, 0f, 360f, 64, new Raylib_cs.Color(0, 0, 0, 0));
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 
     private void Clear()

@@ -69,8 +69,9 @@ public static class StatsScreenBuilder
         controller.obj1 = PictureHolder(c, "Picture1", -230f);
         controller.obj2 = PictureHolder(c, "Picture2", 230f);
         UiKit.Text(c, "Plus", "+", 120f, Anchor.Top, new Vector2(0f, 350f), new Vector2(120f, 140f));
-        controller.material1 = UiKit.Text(c, "Material1", "FUEL 1", 50f, Anchor.Top, new Vector2(-230f, 530f), new Vector2(440f, 80f));
-        controller.material2 = UiKit.Text(c, "Material2", "FUEL 2", 50f, Anchor.Top, new Vector2(230f, 530f), new Vector2(440f, 80f));
+        // Empty until the screen's first frame writes the fuels' names (it is drawn once before that).
+        controller.material1 = UiKit.Text(c, "Material1", "", 50f, Anchor.Top, new Vector2(-230f, 530f), new Vector2(440f, 80f));
+        controller.material2 = UiKit.Text(c, "Material2", "", 50f, Anchor.Top, new Vector2(230f, 530f), new Vector2(440f, 80f));
 
         controller.Speed = StatBar(c, "SPEED", 650f, Palette.Blue);
         controller.power = StatBar(c, "POWER", 830f, Palette.Red);

@@ -46,6 +46,10 @@ public static class WorkshopLayout
         return new Vector3(-streamVelocity.X * t, y, -streamVelocity.Z * t);
     }
 
-    /// <summary>Where the dry ice sits on the bench, relative to <see cref="ToolSpot"/>.</summary>
-    public static readonly Vector3 DryIceSpot = new(0.95f, 0f, -0.15f);
+    /// <summary>
+    /// Where the dry ice sits on the bench, relative to <see cref="ToolSpot"/>: right of the widest tool (the
+    /// Pumpkin), and at <see cref="DryIceScale"/> still inside a phone-shaped window.
+    /// </summary>
+    public static readonly Vector3 DryIceSpot = new(0.92f, 0f, 0.05f);
+    public const float DryIceScale = 0.7f;
 }

@@ -115,6 +115,7 @@ public static class WorkshopMaterialsBuilder
     {
         const string name = "DryIce";
         SceneObject entry = ctx.Kit.Empty(group, name, WorkshopLayout.DryIceSpot, active: false);
+        entry.Transform.LocalScale = new Vector3(WorkshopLayout.DryIceScale);
         SceneObject model = MaterialModels.Build(ctx.Kit, entry, name);
         model.Name = "Model";
         BoundingBox b = ModelBounds.Of(model, model);
@@ -125,8 +126,11 @@ public static class WorkshopMaterialsBuilder
             .Build(ctx.Kit, entry, "Vapour", new Vector3(0f, b.Max.Y * 0.8f, 0f), active: true);
 
         SceneObject hint = UiKit.Canvas(ctx.Scene, entry, "DryIceHint", sortOrder: 1);
-        Image panel = UiKit.Panel(hint, "Panel", Anchor.Bottom, new Vector2(0f, -430f), new Vector2(860f, 130f), Palette.Panel, 60f);
-        UiKit.Text(panel.SceneObject, "Text", "Dry ice goes in by itself!", 60f, Anchor.Center, Vector2.Zero, new Vector2(840f, 120f));
+        // Over the bench's front, clear of the ice and of "Hold to pour" under it (with dry ice first the next fuel
+        // comes in while this still shows); on a landscape window in the bottom-right corner, across from that hint.
+        Image panel = UiKit.Panel(hint, "Panel", Anchor.Bottom, new Vector2(0f, -385f), new Vector2(760f, 100f), Palette.Panel, 50f);
+        UiKit.Wide(panel, Anchor.BottomRight, new Vector2(-480f, -160f));
+        UiKit.Text(panel.SceneObject, "Text", "Dry ice goes in by itself!", 52f, Anchor.Center, Vector2.Zero, new Vector2(740f, 90f));
 
         Animator animator = entry.AddComponent<Animator>();
         animator.AddState(ArriveState, ArriveClip(2.6f)

@@ -110,6 +110,8 @@ public static class WorkshopUiBuilder
     private static Label BuildComment(SceneObject root)
     {
         Label label = UiKit.Text(root, "CommentLabel", "", 96f, Anchor.Top, new Vector2(0f, 330f), new Vector2(1000f, 180f), Palette.Yellow, active: false);
+        // On a landscape window the next fuel comes in just under the portrait place: the comment keeps above it.
+        UiKit.Wide(label, Anchor.Top, new Vector2(0f, 240f));
         label.OutlineWidth = 9f;
         Animator animator = label.SceneObject.AddComponent<Animator>();
         animator.AddState("Idle", new AnimationClip("Idle", 1f).Add("", TrackProperty.LocalScale, (0f, Vector3.One)));
