@@ -253,7 +253,7 @@ public sealed class Game
         }
         catch (Exception ex)
         {
-            Report(s, "OnTriggerEnter", ex);
+            Report(s, StepCalls.TriggerEnterName, ex);
         }
     }
 
@@ -265,7 +265,7 @@ public sealed class Game
         }
         catch (Exception ex)
         {
-            Report(s, "OnCollisionStay", ex);
+            Report(s, StepCalls.CollisionStayName, ex);
         }
     }
 

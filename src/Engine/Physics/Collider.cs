@@ -14,6 +14,11 @@ public abstract class Collider : Behaviour
 {
     private bool _isTrigger;
     private List<RigidBodyShape> _shapes = new();
+    // A static collider switched off keeps its body and shapes out of the world's broad phase, to take them back when
+    // it is switched on again at the same scale: switching a static collider on again makes nothing new.
+    private RigidBody? _parkedBody;
+    private List<RigidBodyShape> _parkedShapes = new();
+    private Vector3 _parkedScale;
 
     /// <summary>A trigger reports overlaps (<c>OnTriggerEnter</c>) and takes no part in collisions. Ray casts hit it.</summary>
     public bool IsTrigger
@@ -64,13 +69,19 @@ public abstract class Collider : Behaviour
 
     protected internal override void OnEnable() => Scene.Physics.AddCollider(this);
 
-    protected internal override void OnDisable() => Scene.Physics.RemoveCollider(this);
+    protected internal override void OnDisable() => Scene.Physics.RemoveCollider(this, park: true);
 
-    protected internal override void OnDestroyed() => Scene.Physics.RemoveCollider(this);
+    protected internal override void OnDestroyed()
+    {
+        Scene.Physics.RemoveCollider(this, park: false);
+        DropParked();
+    }
 
     protected internal override void OnCopied(Component original)
     {
         _shapes = new List<RigidBodyShape>();
+        _parkedBody = null;
+        _parkedShapes = new List<RigidBodyShape>();
         IsRegistered = false;
         Id = 0;
         Owner = null;
@@ -101,6 +112,9 @@ public abstract class Collider : Behaviour
         Rigidbody? owner = FindOwner();
         // The body is about to join (it enables after this collider): it takes the collider then.
         if (owner is not null && owner.Body is null) return;
+
+        if (owner is null && TakeParked()) return;
+        DropParked();
 
         var created = world.ShapeScratch;
         created.Clear();
@@ -145,6 +159,67 @@ public abstract class Collider : Behaviour
             owner.UpdateMass();
         }
         world.ColliderBound(this);
+    }
+
+    /// <summary>
+    /// Switched off: a static collider's shapes leave its body (and so the broad phase), the body and the shapes are
+    /// kept for <see cref="TakeParked"/>; any other collider is unbound.
+    /// </summary>
+    internal void Park()
+    {
+        if (StaticBody is null || _shapes.Count == 0)
+        {
+            Unbind();
+            return;
+        }
+        PhysicsWorld world = Scene.Physics;
+        RigidBody body = StaticBody;
+        _parkedShapes.Clear();
+        foreach (RigidBodyShape s in _shapes)
+        {
+            world.UnmapShape(s);
+            body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+            _parkedShapes.Add(s);
+        }
+        _parkedBody = body;
+        _parkedScale = _builtScale;
+        _shapes.Clear();
+        StaticBody = null;
+        world.ColliderUnbound(this);
+    }
+
+    /// <summary>Puts the kept body and shapes back where the collider now is, if they were made for its scale.</summary>
+    private bool TakeParked()
+    {
+        if (_parkedBody is null || !NearlyEqual(Transform.LossyScale, _parkedScale)) return false;
+        PhysicsWorld world = Scene.Physics;
+        RigidBody body = _parkedBody;
+        _parkedBody = null;
+        body.Position = Transform.Position;
+        body.Orientation = Transform.Rotation;
+        foreach (RigidBodyShape shape in _parkedShapes)
+        {
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            _shapes.Add(shape);
+            world.MapShape(shape, this);
+        }
+        _parkedShapes.Clear();
+        _builtScale = _parkedScale;
+        _builtOffset = Vector3.Zero;
+        _builtRotation = Quaternion.Identity;
+        Owner = null;
+        StaticBody = body;
+        world.ColliderBound(this);
+        return true;
+    }
+
+    /// <summary>Takes a kept body out of the world for good (the collider changed, or is gone).</summary>
+    private void DropParked()
+    {
+        if (_parkedBody is null) return;
+        Scene.Physics.RemoveStaticBody(_parkedBody);
+        _parkedBody = null;
+        _parkedShapes.Clear();
     }
 
     /// <summary>Takes the shapes out of the world (the collider stays registered).</summary>
@@ -218,6 +293,7 @@ public abstract class Collider : Behaviour
     private protected void ShapeChanged()
     {
         if (IsRegistered) Rebind();
+        else DropParked();
     }
 
     /// <summary>Guards shape sizes against zero or negative scales.</summary>

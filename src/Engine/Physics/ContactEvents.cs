@@ -39,9 +39,10 @@ internal sealed class ContactEvents
     {
         _physics = physics;
         for (int i = 0; i < ReportRoom; i++) _pool.Add(new Collision());
-        // The impulse table's first use sets up its key comparer: do it here rather than at the first contact.
-        CollectionsMarshal.GetValueRefOrAddDefault(_stepImpulses, (0UL, 0UL), out _);
-        _stepImpulses.Clear();
+        // The key comparers of the impulse table and the overlap sets are made at their first match (a first contact,
+        // a first trigger entry): make them here.
+        _ = EqualityComparer<(ulong, ulong)>.Default;
+        _ = EqualityComparer<long>.Default;
     }
 
     public void Collect(World world)

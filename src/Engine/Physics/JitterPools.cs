@@ -42,6 +42,8 @@ internal static class JitterPools
 
     private static readonly FieldInfo? BodyContacts = typeof(RigidBody).GetField("InternalContacts", Private | BindingFlags.Public);
     private static readonly FieldInfo? BodyConnections = typeof(RigidBody).GetField("InternalConnections", Private | BindingFlags.Public);
+    private static readonly Action<object, int>? BodyContactsRoom = RoomOf(BodyContacts);
+    private static readonly Action<object, int>? BodyConnectionsRoom = RoomOf(BodyConnections);
     private static readonly FieldInfo? IslandBodies = typeof(Island).GetField("InternalBodies", Private | BindingFlags.Public);
 
     public static void Prepare(World world)
@@ -96,8 +98,20 @@ internal static class JitterPools
 
     public static void Prepare(RigidBody body)
     {
-        EnsureCapacity(BodyContacts?.GetValue(body), BodyRoom);
-        EnsureCapacity(BodyConnections?.GetValue(body), BodyRoom);
+        // Bound once: a body made in play (a collider switched on) looks nothing up.
+        if (BodyContacts?.GetValue(body) is { } contacts) BodyContactsRoom?.Invoke(contacts, BodyRoom);
+        if (BodyConnections?.GetValue(body) is { } connections) BodyConnectionsRoom?.Invoke(connections, BodyRoom);
+    }
+
+    /// <summary>The EnsureCapacity of a field's collection type as a call bound once, or null if it has none.</summary>
+    private static Action<object, int>? RoomOf(FieldInfo? field)
+    {
+        MethodInfo? ensure = field?.FieldType.GetMethod("EnsureCapacity", [typeof(int)]);
+        if (ensure is null) return null;
+        var collection = System.Linq.Expressions.Expression.Parameter(typeof(object));
+        var room = System.Linq.Expressions.Expression.Parameter(typeof(int));
+        var call = System.Linq.Expressions.Expression.Call(System.Linq.Expressions.Expression.Convert(collection, field!.FieldType), ensure, room);
+        return System.Linq.Expressions.Expression.Lambda<Action<object, int>>(call, collection, room).Compile();
     }
 
     /// <summary>EnsureCapacity of a list, set, stack or dictionary (each has one).</summary>

@@ -272,10 +272,12 @@ public sealed class PhysicsWorld : IDisposable
         c.Rebind();
     }
 
-    internal void RemoveCollider(Collider c)
+    /// <summary>Takes a collider out of the world; <paramref name="park"/> keeps a static one's body for its return.</summary>
+    internal void RemoveCollider(Collider c, bool park)
     {
         if (!c.IsRegistered) return;
-        c.Unbind();
+        if (park) c.Park();
+        else c.Unbind();
         _events.Forget(c);
         c.Unregister();
         UpdateHasPhysics(c.Transform);

@@ -62,7 +62,7 @@ internal sealed class ComponentIndex
     {
         foreach (Type t in ChainOf(component.GetType()))
         {
-            if (_byType.TryGetValue(t, out List<Component>? list)) list.Remove(component);
+            if (_byType.TryGetValue(t, out List<Component>? list)) StepCalls.RemoveSame(list, component);
         }
     }
 

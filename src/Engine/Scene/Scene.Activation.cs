@@ -81,7 +81,7 @@ public sealed partial class Scene
                 Component c = comps[k];
                 if (c.Created || c.IsDestroyed) continue;
                 c.Created = true;
-                Game.Contained(c, "OnCreate", static x => x.OnCreate());
+                Game.Contained(c, "OnCreate", StepCalls.Create);
             }
         }
         for (int i = 0; i < objects.Count; i++)
@@ -93,7 +93,7 @@ public sealed partial class Scene
                 Component c = comps[k];
                 if (c.Live || c.IsDestroyed || !c.IsSwitchedOn || !o.ActiveInHierarchy) continue;
                 c.Live = true;
-                Game.Contained(c, "OnEnable", static x => x.OnEnable());
+                Game.Contained(c, "OnEnable", StepCalls.Enable);
             }
         }
     }
@@ -109,7 +109,7 @@ public sealed partial class Scene
                 if (c is Script s) Game.Sequences.StopAll(s);
                 if (!c.Live) continue;
                 c.Live = false;
-                Game.Contained(c, "OnDisable", static x => x.OnDisable());
+                Game.Contained(c, "OnDisable", StepCalls.Disable);
             }
         }
     }
@@ -120,12 +120,12 @@ public sealed partial class Scene
         if (b.Enabled && !b.Live)
         {
             b.Live = true;
-            Game.Contained(b, "OnEnable", static x => x.OnEnable());
+            Game.Contained(b, "OnEnable", StepCalls.Enable);
         }
         else if (!b.Enabled && b.Live)
         {
             b.Live = false;
-            Game.Contained(b, "OnDisable", static x => x.OnDisable());
+            Game.Contained(b, "OnDisable", StepCalls.Disable);
         }
     }
 }

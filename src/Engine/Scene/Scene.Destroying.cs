@@ -57,8 +57,8 @@ public sealed partial class Scene
         // Most frames destroy nothing: the lists are only swept after a destroy.
         if (!_sweepDestroyed) return;
         _sweepDestroyed = false;
-        _scripts.RemoveAll(static s => s.IsDestroyed);
-        _objects.RemoveAll(static o => o.IsDestroyed);
+        _scripts.RemoveAll(StepCalls.ScriptDestroyed);
+        _objects.RemoveAll(StepCalls.ObjectDestroyed);
     }
 
     private void FinishObject(SceneObject o)
@@ -73,11 +73,11 @@ public sealed partial class Scene
         if (c.Live)
         {
             c.Live = false;
-            Game.Contained(c, "OnDisable", static x => x.OnDisable());
+            Game.Contained(c, "OnDisable", StepCalls.Disable);
         }
-        Game.Contained(c, "OnDestroyed", static x => x.OnDestroyed());
+        Game.Contained(c, StepCalls.DestroyedName, StepCalls.Destroyed);
         _index.Remove(c);
-        if (!c.SceneObject.IsDestroyed) c.SceneObject.ComponentList.Remove(c);
+        if (!c.SceneObject.IsDestroyed) StepCalls.RemoveSame(c.SceneObject.ComponentList, c);
     }
 
     /// <summary>Tears the whole scene down (scene load): every object is destroyed.</summary>

@@ -85,11 +85,11 @@ public sealed partial class Scene
         if (!IsBuilding && obj.ActiveInHierarchy)
         {
             component.Created = true;
-            Game.Contained(component, "OnCreate", static c => c.OnCreate());
+            Game.Contained(component, "OnCreate", StepCalls.Create);
             if (component.IsSwitchedOn && !component.IsDestroyed && obj.ActiveInHierarchy && !component.Live)
             {
                 component.Live = true;
-                Game.Contained(component, "OnEnable", static c => c.OnEnable());
+                Game.Contained(component, "OnEnable", StepCalls.Enable);
             }
         }
         return component;

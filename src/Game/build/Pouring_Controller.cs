@@ -49,6 +49,11 @@ public class Pouring_Controller : Script
     private readonly List<Wobble> wobbles = new(16);
     private readonly List<SkinnedMeshRenderer> swellingMeshes = new(16);
 
+    // The mixing sequence, made with the workshop so that starting to mix makes nothing (a second start makes its own).
+    private IEnumerator<Wait>? mixSequence;
+
+    protected override void OnCreate() => mixSequence = Mix();
+
     protected override void OnStart()
     {
         int level = Scene.Find<GameController>()!.level;
@@ -180,7 +185,8 @@ public class Pouring_Controller : Script
 
     public void startmixing()
     {
-        StartSequence(Mix());
+        StartSequence(mixSequence ?? Mix());
+        mixSequence = null;
         mixingobj = Selectedtool;
         // Both materials are in: the done marker shows while they mix.
         donegameobect?.SetActive(true);

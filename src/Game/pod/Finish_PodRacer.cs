@@ -15,6 +15,11 @@ public class Finish_PodRacer : Script
     /// <summary>How many waypoints short of the chain's end a racer may be and still finish when it crosses.</summary>
     public int lapSlack = 3;
 
+    // The finish sequence, made with the track so that crossing the line makes nothing (a second start makes its own).
+    private IEnumerator<Wait>? finishSequence;
+
+    protected override void OnCreate() => finishSequence = loadfinishscreen();
+
     /// <summary>The trigger entry, for driving the crossing rules directly.</summary>
     internal void Cross(Collider other) => OnTriggerEnter(other);
 
@@ -33,7 +38,8 @@ public class Finish_PodRacer : Script
         PlayerInput? driver = other.SceneObject.GetComponentInParent<PlayerInput>();
         if (driver is null || leaderboard.Contains(driver.SceneObject)) return;
 
-        StartSequence(loadfinishscreen());
+        StartSequence(finishSequence ?? loadfinishscreen());
+        finishSequence = null;
         Scene.Find<FollowRig>()!.Enabled = false;
         PlayerInput player = Scene.Find<PlayerInput>()!;
         player.accelerate = false;

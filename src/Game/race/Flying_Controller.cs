@@ -33,6 +33,11 @@ public class Flying_Controller : Script
     internal Quaternion StartingAngle => startingangle;
     internal float LastYPosition => Last_Yposition;
 
+    // The end sequence, made with the rocket so that reaching the top makes nothing (a second start makes its own).
+    private IEnumerator<Wait>? endSequence;
+
+    protected override void OnCreate() => endSequence = loadendscreen();
+
     protected override void OnStart()
     {
         heightlimit = Scene.Find<Race_Controller>()!.waypointfinishpoint!.Transform.Position.Y;
@@ -128,7 +133,8 @@ public class Flying_Controller : Script
     {
         move = false;
         ParticleEffect!.SetActive(false);
-        StartSequence(loadendscreen());
+        StartSequence(endSequence ?? loadendscreen());
+        endSequence = null;
         List<SceneObject> rank = Scene.Find<Race_Controller>()!.rank;
         if (!rank.Contains(SceneObject)) rank.Add(SceneObject);
         Log.Debug(rank.IndexOf(SceneObject).ToString());

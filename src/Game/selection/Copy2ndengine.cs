@@ -8,13 +8,17 @@ public class Copy2ndengine : Script
 {
     public SceneObject? engine_1;
 
+    private readonly List<AutoToolenable> _randomParts = new(4);
+
     protected override void OnStart()
     {
         SceneObject original = engine_1!;
         SceneObject copy = Scene.Instantiate(original, original.Transform.Position, Quaternion.Identity);
         copy.SetActive(false);
         // This object's own random parts are dropped; the copy keeps its own and draws again when shown.
-        foreach (AutoToolenable auto in SceneObject.GetComponentsInChildren<AutoToolenable>()) Scene.Destroy(auto);
+        _randomParts.Clear();
+        SceneObject.GetComponentsInChildren(_randomParts);
+        foreach (AutoToolenable auto in _randomParts) Scene.Destroy(auto);
         copy.SetActive(true);
         copy.Transform.SetParent(Transform, keepWorld: true);
         copy.Transform.LocalPosition = original.Transform.LocalPosition;
