@@ -15,7 +15,7 @@ internal sealed class PortraitPainter : IDisposable
     private const int Pixels = 192;
 
     private readonly SceneRenderer _scene;
-    private readonly Dictionary<Image, RenderTexture2D> _pictures = new();
+    private readonly Dictionary<Image, Texture2D> _pictures = new();
     private RocketEngine.Scene? _owner;
 
     public PortraitPainter(SceneRenderer scene) { _scene = scene; }
@@ -32,7 +32,7 @@ internal sealed class PortraitPainter : IDisposable
             Clear();
             _owner = scene;
         }
-        if (_pictures.TryGetValue(image, out RenderTexture2D cached)) return cached.Texture;
+        if (_pictures.TryGetValue(image, out Texture2D cached)) return cached;
 
         SceneObject model = image.Portrait!;
         RenderTexture2D target = Raylib.LoadRenderTexture(Pixels, Pixels);
@@ -52,8 +52,14 @@ internal sealed class PortraitPainter : IDisposable
         Raylib.EndTextureMode();
         restoreClip();
         Rlgl.DisableBackfaceCulling();
-        _pictures[image] = target;
-        return target.Texture;
+        // Kept as a copy that was never drawn into: on software GL sampling a texture that was costs every frame
+        // (see LabelAtlas.Page). The copy has the same rows in the same order.
+        Raylib_cs.Image pixels = Raylib.LoadImageFromTexture(target.Texture);
+        Texture2D picture = Raylib.LoadTextureFromImage(pixels);
+        Raylib.UnloadImage(pixels);
+        Raylib.UnloadRenderTexture(target);
+        _pictures[image] = picture;
+        return picture;
     }
 
     /// <summary>
@@ -76,7 +82,7 @@ internal sealed class PortraitPainter : IDisposable
 
     private void Clear()
     {
-        foreach (RenderTexture2D t in _pictures.Values) Raylib.UnloadRenderTexture(t);
+        foreach (Texture2D t in _pictures.Values) Raylib.UnloadTexture(t);
         _pictures.Clear();
     }
 
