@@ -22,6 +22,8 @@ internal sealed class LabelCache : IDisposable
     private readonly LabelAtlas _atlas = new();
     // Sized up front and refilled from let-go entries, so a label shown for the first time allocates nothing.
     private readonly Dictionary<Label, Entry> _entries = new(Room, ReferenceEqualityComparer.Instance);
+    // The dictionary makes its view of the values at the first ask (a first repacking of the pages): made here.
+    private readonly Dictionary<Label, Entry>.ValueCollection _entryValues;
     private readonly Stack<Entry> _free = new(Room);
     private readonly List<Label> _stale = new(Room);
     private long _frame;
@@ -29,6 +31,7 @@ internal sealed class LabelCache : IDisposable
     public LabelCache(TextPainter painter)
     {
         _painter = painter;
+        _entryValues = _entries.Values;
         for (int i = 0; i < Room; i++) _free.Push(new Entry());
     }
 
@@ -139,7 +142,7 @@ internal sealed class LabelCache : IDisposable
         if (_atlas.HasFreedRoom)
         {
             // The others are drawn again when next shown (the draws already made this frame keep the old pictures).
-            foreach (Entry other in _entries.Values)
+            foreach (Entry other in _entryValues)
             {
                 if (other == entry) continue;
                 other.Slot = default;
