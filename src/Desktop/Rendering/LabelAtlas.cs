@@ -4,8 +4,8 @@ namespace RocketWorkshop.Desktop.Rendering;
 
 /// <summary>
 /// The pictures of the labels, packed in rows on shared pages (normally one): on software GL each distinct texture a
-/// frame samples costs about a tenth of a millisecond whatever its size, so many small label pictures cost far more
-/// than one big one. A page whose slots are all freed starts empty again; a label bigger than a page gets a page of its own.
+/// frame samples that was drawn into costs whatever its size, so many small label pictures drawn into textures of
+/// their own cost far more than one page they are copied into. A page whose slots are all freed starts empty again; a label bigger than a page gets a page of its own.
 /// Freed slots are not reused one by one: when the pages are full and some of their room was freed, the owner packs
 /// every picture afresh (<see cref="Clear"/>, each drawn again) rather than opening another page.
 /// </summary>
@@ -98,18 +98,24 @@ internal sealed class LabelAtlas : IDisposable
         public bool Fits(int width, int height) => Page is not null && width <= Width && height <= Height;
     }
 
-    /// <summary>One shared texture, filled by a <see cref="ShelfPacker"/>.</summary>
+    /// <summary>
+    /// One shared texture, filled by a <see cref="ShelfPacker"/>. It is a plain texture that pictures are copied into,
+    /// never drawn into: on software GL a texture that was once drawn into costs about as much per frame again each
+    /// frame it is sampled as the rest of the UI together, one that was only ever uploaded nothing measurable.
+    /// </summary>
     public sealed class Page : IDisposable
     {
         private readonly ShelfPacker _packer;
 
         public Page(int width, int height)
         {
-            Target = Raylib.LoadRenderTexture(width, height);
+            Raylib_cs.Image blank = Raylib.GenImageColor(width, height, new Color(0, 0, 0, 0));
+            Texture = Raylib.LoadTextureFromImage(blank);
+            Raylib.UnloadImage(blank);
             _packer = new ShelfPacker(width, height);
         }
 
-        public RenderTexture2D Target { get; }
+        public Texture2D Texture { get; }
 
         public int Width => _packer.Width;
 
@@ -125,6 +131,6 @@ internal sealed class LabelAtlas : IDisposable
 
         public void Reset() => _packer.Reset();
 
-        public void Dispose() => Raylib.UnloadRenderTexture(Target);
+        public void Dispose() => Raylib.UnloadTexture(Texture);
     }
 }

@@ -8,7 +8,7 @@ namespace RocketWorkshop.Desktop.Rendering;
 /// <summary>
 /// Outlined labels drawn once into a picture of their own and shown from it, until their text, size, colours or
 /// layout change: an outline is 8 or 12 offset copies of every glyph, which on software GL cost far more than one
-/// textured rectangle. The pictures share the pages of a <see cref="LabelAtlas"/>. A picture is kept premultiplied, so
+/// textured rectangle. The pictures are drawn into a scratch picture and copied into the pages of a <see cref="LabelAtlas"/>. A picture is kept premultiplied, so
 /// a label fading (its colour's alpha) fades as a whole without being drawn again. Pictures of labels not drawn for a
 /// while are let go.
 /// </summary>
@@ -16,10 +16,13 @@ internal sealed class LabelCache : IDisposable
 {
     private const int SweepInterval = 300;
     private const int Room = 256;
+    private const int ScratchStep = 64;
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
     private readonly TextPainter _painter;
     private readonly LabelAtlas _atlas = new();
+    private RenderTexture2D _scratch;
+    private byte[] _pixels = Array.Empty<byte>();
     // Sized up front and refilled from let-go entries, so a label shown for the first time allocates nothing.
     private readonly Dictionary<Label, Entry> _entries = new(Room, ReferenceEqualityComparer.Instance);
     // The dictionary makes its view of the values at the first ask (a first repacking of the pages): made here.
@@ -83,10 +86,10 @@ internal sealed class LabelCache : IDisposable
         byte a = color.A;
         float x = MathF.Round(rect.X + entry.OffsetX), y = MathF.Round(rect.Y + entry.OffsetY);
         LabelAtlas.Slot slot = entry.Slot;
-        // Texture mode draws upside down: the slot's top row is the texture's row (page height − slot's y).
-        var source = new Rectangle(slot.X, slot.Page!.Height - slot.Y - entry.UsedHeight, entry.UsedWidth, -entry.UsedHeight);
+        // The slot holds the picture bottom row first (see CopyToSlot): drawn flipped.
+        var source = new Rectangle(slot.X, slot.Y, entry.UsedWidth, -entry.UsedHeight);
         var dest = new Rectangle(x, y, entry.UsedWidth, entry.UsedHeight);
-        Raylib.DrawTexturePro(slot.Page.Target.Texture, source, dest, Vector2.Zero, 0f, new RlColor(a, a, a, a));
+        Raylib.DrawTexturePro(slot.Page!.Texture, source, dest, Vector2.Zero, 0f, new RlColor(a, a, a, a));
     }
 
     private void Render(Entry entry, Label label, Rectangle rect, float sizePx, RlColor color, RlColor outline, float outlinePx)
@@ -107,22 +110,51 @@ internal sealed class LabelCache : IDisposable
         entry.OffsetX = x0 - rect.X;
         entry.OffsetY = y0 - rect.Y;
 
-        // Drawn into its slot only: the clip keeps the slot's clearing and any glyph reaching past its box off the
-        // neighbours (whatever lies past the box was never shown).
-        LabelAtlas.Slot slot = entry.Slot;
+        // Drawn into the scratch picture at its top left, read back and copied into its slot on the page: the page is
+        // then a texture that was never drawn into (see LabelAtlas.Page).
+        GrowScratch(w, h);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
-        Raylib.BeginTextureMode(slot.Page!.Target);
-        Raylib.BeginScissorMode(slot.X, slot.Y, w, h);
+        Raylib.BeginTextureMode(_scratch);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
         // Colours blend as usual, alpha accumulates: the picture ends up premultiplied.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        var local = new Rectangle(rect.X - x0 + slot.X, rect.Y - y0 + slot.Y, rect.Width, rect.Height);
+        var local = new Rectangle(rect.X - x0, rect.Y - y0, rect.Width, rect.Height);
         _painter.Draw(label.Text, local, sizePx, label.Alignment, label.Wrap, color, outline, outlinePx);
-        Raylib.EndScissorMode();
         Raylib.EndTextureMode();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        CopyToSlot(entry.Slot, w, h);
+    }
+
+    /// <summary>A scratch picture at least this big (grown in steps, never shrunk).</summary>
+    private void GrowScratch(int width, int height)
+    {
+        if (width <= _scratch.Texture.Width && height <= _scratch.Texture.Height) return;
+        int w = RoundUp(Math.Max(width, _scratch.Texture.Width)), h = RoundUp(Math.Max(height, _scratch.Texture.Height));
+        if (_scratch.Id != 0) Raylib.UnloadRenderTexture(_scratch);
+        _scratch = Raylib.LoadRenderTexture(w, h);
+    }
+
+    private static int RoundUp(int v) => (v + ScratchStep - 1) / ScratchStep * ScratchStep;
+
+    /// <summary>
+    /// The scratch picture's top-left <paramref name="w"/> × <paramref name="h"/> into the slot, row for row in GL's
+    /// bottom-up order (texture mode draws upside down: the picture's top row is the scratch's last).
+    /// </summary>
+    private unsafe void CopyToSlot(LabelAtlas.Slot slot, int w, int h)
+    {
+        int sw = _scratch.Texture.Width, sh = _scratch.Texture.Height;
+        byte* all = (byte*)Rlgl.ReadTexturePixels(_scratch.Texture.Id, sw, sh, PixelFormat.UncompressedR8G8B8A8);
+        if (all is null) return;
+        int row = w * 4;
+        if (_pixels.Length < row * h) _pixels = new byte[RoundUp(w) * RoundUp(h) * 4];
+        fixed (byte* rows = _pixels)
+        {
+            for (int r = 0; r < h; r++) Buffer.MemoryCopy(all + ((long)(sh - h + r) * sw * 4), rows + (long)r * row, row, row);
+            Rlgl.UpdateTexture(slot.Page!.Texture.Id, slot.X, slot.Y, w, h, PixelFormat.UncompressedR8G8B8A8, rows);
+        }
+        Raylib.MemFree(all);
     }
 
     /// <summary>
@@ -162,6 +194,7 @@ internal sealed class LabelCache : IDisposable
     {
         _entries.Clear();
         _atlas.Dispose();
+        if (_scratch.Id != 0) Raylib.UnloadRenderTexture(_scratch);
     }
 
     private sealed class Entry

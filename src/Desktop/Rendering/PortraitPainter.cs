@@ -15,7 +15,7 @@ internal sealed class PortraitPainter : IDisposable
     private const int Pixels = 192;
 
     private readonly SceneRenderer _scene;
-    private readonly Dictionary<Image, RenderTexture2D> _pictures = new();
+    private readonly Dictionary<Image, Texture2D> _pictures = new();
     private RocketEngine.Scene? _owner;
 
     public PortraitPainter(SceneRenderer scene) { _scene = scene; }
@@ -32,7 +32,7 @@ internal sealed class PortraitPainter : IDisposable
             Clear();
             _owner = scene;
         }
-        if (_pictures.TryGetValue(image, out RenderTexture2D cached)) return cached.Texture;
+        if (_pictures.TryGetValue(image, out Texture2D cached)) return cached;
 
         SceneObject model = image.Portrait!;
         RenderTexture2D target = Raylib.LoadRenderTexture(Pixels, Pixels);
@@ -48,16 +48,41 @@ internal sealed class PortraitPainter : IDisposable
         const float fov = 30f;
         float distance = span * 0.5f / MathF.Tan(fov * MathX.Deg2Rad * 0.5f);
         _scene.DrawModel(model, focus + front * distance, focus, fov);
+        if (image.Shape == ImageShape.Circle) CutToCircle();
         Raylib.EndTextureMode();
         restoreClip();
         Rlgl.DisableBackfaceCulling();
-        _pictures[image] = target;
-        return target.Texture;
+        // Kept as a copy that was never drawn into: on software GL sampling a texture that was costs every frame
+        // (see LabelAtlas.Page). The copy has the same rows in the same order.
+        Raylib_cs.Image pixels = Raylib.LoadImageFromTexture(target.Texture);
+        Texture2D picture = Raylib.LoadTextureFromImage(pixels);
+        Raylib.UnloadImage(pixels);
+        Raylib.UnloadRenderTexture(target);
+        _pictures[image] = picture;
+        return picture;
+    }
+
+    /// <summary>
+    /// Clears the picture outside its inscribed circle, so a round image shows the model inside its round edge (the
+    /// shoulders below a head no longer stick out at the corners). Called inside the UI's premultiplied pass, which
+    /// it restores.
+    /// </summary>
+    private static void CutToCircle()
+    {
+        const int GlZero = 0, GlFuncAdd = 0x8006;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendFactors(GlZero, GlZero, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        const float r = Pixels * 0.5f;
+        // Out to the corners, which lie r·√2 from the middle.
+        Raylib.DrawRing(new Vector2(r, r), r, r * 1.5f, 0f, 360f, 64, new Raylib_cs.Color(0, 0, 0, 0));
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 
     private void Clear()
     {
-        foreach (RenderTexture2D t in _pictures.Values) Raylib.UnloadRenderTexture(t);
+        foreach (Texture2D t in _pictures.Values) Raylib.UnloadTexture(t);
         _pictures.Clear();
     }
 

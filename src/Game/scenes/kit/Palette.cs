@@ -25,6 +25,7 @@ public static class Palette
     public static readonly Color Sand = Color.FromHex("#e9cf8f");
     public static readonly Color Water = Color.FromHex("#3aa7e0");
     public static readonly Color Skin = Color.FromHex("#f2c39b");
+    public static readonly Color Sky = Color.FromHex("#bfe3ff");
 
     /// <summary>UI panel colour: a deep translucent navy.</summary>
     public static readonly Color Panel = Color.FromHex("#1d2a4d", 0.82f);

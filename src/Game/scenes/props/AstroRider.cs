@@ -6,6 +6,9 @@ namespace RocketWorkshop.Scenes;
 /// <summary>A round white astronaut: a big helmet with a dark blue visor, a backpack, orange collar, gloves and boots.</summary>
 internal static class AstroRider
 {
+    /// <summary>The helmet's middle and its width.</summary>
+    public static readonly (Vector3 Centre, float Size) Head = (new Vector3(0f, 0.7f, 0f), 0.38f);
+
     public static void Build(ModelKit kit, SceneObject root, Material look)
     {
         PropParts.Skinned(kit, root, "Body", kit.Mesh("props:rider:astro:body", Body), look, Vector3.Zero);
@@ -22,7 +25,7 @@ internal static class AstroRider
     {
         Mesh torso = MeshBuilder.Capsule(0.16f, 0.42f, Shapes.Small, 4);
         Mesh limb = MeshBuilder.Capsule(0.062f, 0.26f, 10, 3);
-        Mesh helmet = MeshBuilder.Sphere(0.19f, Shapes.Small, 10);
+        Mesh helmet = MeshBuilder.Sphere(Head.Size * 0.5f, Shapes.Small, 10);
         return MeshBuilder.Merge(new[]
         {
             (torso, Shapes.At(new Vector3(0f, 0.38f, 0f))),
@@ -30,7 +33,7 @@ internal static class AstroRider
             (limb, Shapes.At(new Vector3(0.075f, 0.14f, 0f))),
             (limb, Shapes.At(new Vector3(-0.2f, 0.36f, 0f), new Vector3(0f, 0f, -16f), new Vector3(0.9f))),
             (limb, Shapes.At(new Vector3(0.2f, 0.36f, 0f), new Vector3(0f, 0f, 16f), new Vector3(0.9f))),
-            (helmet, Shapes.At(new Vector3(0f, 0.7f, 0f))),
+            (helmet, Shapes.At(Head.Centre)),
         }, "Astro");
     }
 

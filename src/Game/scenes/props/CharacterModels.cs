@@ -31,6 +31,15 @@ public static class CharacterModels
     /// <summary>The name of a rider's look material (the podium figures tell riders apart by it).</summary>
     public static string LookName(int index) => Names[index] + " look";
 
+    /// <summary>Where a rider's head is (its middle, in the rider's own space) and how large it is across.</summary>
+    public static (Vector3 Centre, float Size) HeadOf(int index) => index switch
+    {
+        0 => RoboRider.Head,
+        1 => AstroRider.Head,
+        2 => DuckRider.Head,
+        _ => NinjaRider.Head,
+    };
+
     public static Color LookOf(int index) => index switch
     {
         0 => Palette.Steel,

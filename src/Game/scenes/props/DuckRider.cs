@@ -6,6 +6,9 @@ namespace RocketWorkshop.Scenes;
 /// <summary>A round yellow duck: a plump body with little wings and a tail, an orange beak and feet, black eyes.</summary>
 internal static class DuckRider
 {
+    /// <summary>The head's middle and its width (the tuft stands out of it).</summary>
+    public static readonly (Vector3 Centre, float Size) Head = (new Vector3(0f, 0.65f, -0.03f), 0.34f);
+
     public static void Build(ModelKit kit, SceneObject root, Material look)
     {
         PropParts.Skinned(kit, root, "Body", kit.Mesh("props:rider:duck:body", Body), look, Vector3.Zero);
@@ -28,7 +31,7 @@ internal static class DuckRider
         return MeshBuilder.Merge(new[]
         {
             (ball, Shapes.At(new Vector3(0f, 0.3f, 0.02f), scale: new Vector3(0.26f, 0.24f, 0.28f))),
-            (ball, Shapes.At(new Vector3(0f, 0.65f, -0.03f), scale: new Vector3(0.17f))),
+            (ball, Shapes.At(Head.Centre, scale: new Vector3(Head.Size * 0.5f))),
             (ball, Shapes.At(new Vector3(-0.25f, 0.33f, 0.03f), new Vector3(0f, 0f, -20f), new Vector3(0.05f, 0.13f, 0.15f))),
             (ball, Shapes.At(new Vector3(0.25f, 0.33f, 0.03f), new Vector3(0f, 0f, 20f), new Vector3(0.05f, 0.13f, 0.15f))),
             (ball, Shapes.At(new Vector3(0.01f, 0.83f, -0.02f), new Vector3(0f, 0f, -20f), new Vector3(0.03f, 0.05f, 0.03f))),

@@ -6,6 +6,9 @@ namespace RocketWorkshop.Scenes;
 /// <summary>A navy ninja: a skin-coloured eye slit with dark eyes, a red headband with tails and belt, a sword on the back.</summary>
 internal static class NinjaRider
 {
+    /// <summary>The head's middle and its width.</summary>
+    public static readonly (Vector3 Centre, float Size) Head = (new Vector3(0f, 0.69f, 0f), 0.34f);
+
     public static void Build(ModelKit kit, SceneObject root, Material look)
     {
         PropParts.Skinned(kit, root, "Body", kit.Mesh("props:rider:ninja:body", Body), look, Vector3.Zero);
@@ -41,7 +44,7 @@ internal static class NinjaRider
     {
         Mesh torso = MeshBuilder.Capsule(0.15f, 0.4f, Shapes.Small, 4);
         Mesh limb = MeshBuilder.Capsule(0.055f, 0.26f, 10, 3);
-        Mesh head = MeshBuilder.Sphere(0.17f, Shapes.Small, 10);
+        Mesh head = MeshBuilder.Sphere(Head.Size * 0.5f, Shapes.Small, 10);
         return MeshBuilder.Merge(new[]
         {
             (torso, Shapes.At(new Vector3(0f, 0.37f, 0f))),
@@ -49,7 +52,7 @@ internal static class NinjaRider
             (limb, Shapes.At(new Vector3(0.07f, 0.13f, 0f))),
             (limb, Shapes.At(new Vector3(-0.19f, 0.37f, 0f), new Vector3(0f, 0f, -14f))),
             (limb, Shapes.At(new Vector3(0.19f, 0.37f, 0f), new Vector3(0f, 0f, 14f))),
-            (head, Shapes.At(new Vector3(0f, 0.69f, 0f))),
+            (head, Shapes.At(Head.Centre)),
         }, "Ninja");
     }
 

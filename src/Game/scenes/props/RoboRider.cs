@@ -6,6 +6,9 @@ namespace RocketWorkshop.Scenes;
 /// <summary>A boxy steel robot: glowing eyes, a grille mouth, a chest panel with buttons and an antenna with a red ball.</summary>
 internal static class RoboRider
 {
+    /// <summary>The head's middle and its larger side (the ear bolts and the antenna stand out of it).</summary>
+    public static readonly (Vector3 Centre, float Size) Head = (new Vector3(0f, 0.66f, 0f), 0.3f);
+
     public static void Build(ModelKit kit, SceneObject root, Material look)
     {
         PropParts.Skinned(kit, root, "Body", kit.Mesh("props:rider:robo:body", Body), look, Vector3.Zero);
@@ -43,7 +46,7 @@ internal static class RoboRider
         return MeshBuilder.Merge(new[]
         {
             (torso, Shapes.At(new Vector3(0f, 0.36f, 0f))),
-            (head, Shapes.At(new Vector3(0f, 0.66f, 0f))),
+            (head, Shapes.At(Head.Centre)),
             (neck, Shapes.At(new Vector3(0f, 0.53f, 0f))),
             (leg, Shapes.At(new Vector3(-0.09f, 0.13f, 0f))),
             (leg, Shapes.At(new Vector3(0.09f, 0.13f, 0f))),

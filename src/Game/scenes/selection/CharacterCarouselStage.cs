@@ -32,7 +32,7 @@ public static class CharacterCarouselStage
         for (int i = 0; i < count; i++)
         {
             SceneObject rider = CharacterModels.Build(ctx.Kit, display, i);
-            Portrait(faces[i], rider);
+            Portrait(faces[i], rider, i);
             BlobShadows.UnderModel(ctx.Kit, rider, rider, 0.75f, maxRadius: (RiderStandRadius + 0.04f) / RiderScale);
             if (i != carousel.Menu.startIndex) rider.SetActive(false);
         }
@@ -42,22 +42,27 @@ public static class CharacterCarouselStage
         return new Parts(carousel, builder, hint);
     }
 
-    /// <summary>The card's face shows the rider's own head, framed on the top of the model.</summary>
-    private static void Portrait(Image face, SceneObject rider)
+    /// <summary>
+    /// The card's face shows the rider's own head, each framed alike on the head itself (its middle in the picture's
+    /// middle, its width a set share of the picture's), whatever stands out of it (an antenna, a tuft) cropped.
+    /// </summary>
+    private static void Portrait(Image face, SceneObject rider, int index)
     {
-        BoundingBox b = ModelBounds.Of(rider, rider);
-        const float span = 0.52f;
+        (Vector3 centre, float size) = CharacterModels.HeadOf(index);
         face.Portrait = rider;
-        face.PortraitSpan = span;
-        face.PortraitFocus = new System.Numerics.Vector3(b.Center.X, b.Max.Y - span * 0.5f, b.Center.Z);
+        face.PortraitSpan = size * PortraitMargin;
+        face.PortraitFocus = centre;
     }
+
+    /// <summary>The picture's span over the head's width: a little room round it, the shoulders just showing below.</summary>
+    private const float PortraitMargin = 1.5f;
 
     private static Image BuildCard(SwipeCarousel carousel, int index)
     {
         string name = CharacterModels.Names[index];
         Image card = carousel.AddCard(name + " Card", index, new Vector2(260f, 130f), Palette.White);
-        Image face = UiKit.Panel(card.SceneObject, "Face", Anchor.Left, new Vector2(62f, 0f), new Vector2(92f, 92f),
-            CharacterModels.LookOf(index), 46f);
+        // A light sky behind every portrait, so no rider's head melts into its own colour.
+        Image face = UiKit.Panel(card.SceneObject, "Face", Anchor.Left, new Vector2(62f, 0f), new Vector2(92f, 92f), Palette.Sky, 46f);
         face.Shape = ImageShape.Circle;
         face.OutlineColor = Palette.TextOutline;
         face.OutlineWidth = 5f;
