@@ -9,9 +9,9 @@ namespace RocketWorkshop.Desktop.Rendering;
 /// <summary>
 /// Outlined labels drawn once into a picture of their own and shown from it, until their text, size, colours or
 /// layout change: an outline is 8 or 12 offset copies of every glyph, which on software GL cost far more than one
-/// textured rectangle. The pictures are drawn into a scratch picture and copied into the pages of a <see cref="LabelAtlas"/>. A picture is kept premultiplied, so
-/// a label fading (its colour's alpha) fades as a whole without being drawn again. Pictures of labels not drawn for a
-/// while are let go.
+/// textured rectangle. The pictures are drawn into a scratch picture and copied into the pages of a
+/// <see cref="LabelAtlas"/>. A picture is kept premultiplied, so a label fading (its colour's alpha) fades as a whole
+/// without being drawn again. Pictures of labels not drawn for a while are let go.
 /// </summary>
 internal sealed class LabelCache : IDisposable
 {
@@ -108,6 +108,8 @@ internal sealed class LabelCache : IDisposable
             entry.UsedWidth = 0;
             return;
         }
+        // The draws so far go first: packing afresh may let a page go that they sample.
+        Rlgl.DrawRenderBatchActive();
         Reserve(entry, w, h);
         entry.UsedWidth = w;
         entry.UsedHeight = h;
@@ -117,7 +119,6 @@ internal sealed class LabelCache : IDisposable
         // Drawn into the scratch picture at its top left, read back and copied into its slot on the page: the page is
         // then a texture that was never drawn into (see LabelAtlas.Page).
         GrowScratch(w, h);
-        Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
         Raylib.BeginTextureMode(_scratch);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 0));

@@ -16,9 +16,13 @@ public static class RocketRevealBuilder
     /// <summary>The race rockets stand taller than the tools: this keeps the rider clear of the "Done!" marker.</summary>
     public const float Scale = 0.72f;
 
+    private const float ShadowRadius = 0.5f;
+
     public static SceneObject Build(ModelKit kit, SceneObject parent, Vector3 benchTop)
     {
         SceneObject root = kit.Empty(parent, "RocketReveal", benchTop);
+        // On the bench beside it, so it stays put while the rocket drops and bounces.
+        BlobShadows.Under(kit, parent, benchTop, ShadowRadius);
         root.Transform.LocalScale = new Vector3(Scale);
         SceneObject rockets = kit.Empty(root, "Rockets", Vector3.Zero);
         var models = new List<SceneObject>();

@@ -119,6 +119,7 @@ public static class WorkshopMaterialsBuilder
         SceneObject model = MaterialModels.Build(ctx.Kit, entry, name);
         model.Name = "Model";
         BoundingBox b = ModelBounds.Of(model, model);
+        BlobShadows.UnderModel(ctx.Kit, entry, model, 0.7f);
 
         new ParticleLook(Rate: 14f, Lifetime: 2.2f, Speed: 0.18f, Spread: 1f, StartSize: 0.12f, EndSize: 0.38f,
             StartColor: new Color(1f, 1f, 1f, 0.55f), EndColor: new Color(0.9f, 0.95f, 1f, 0f),
