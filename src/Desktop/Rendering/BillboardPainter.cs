@@ -12,9 +12,13 @@ internal sealed class BillboardPainter : IDisposable
     private const int PuffSize = 64;
 
     private readonly Texture2D _puff;
+    // Raylib's plain white texture, asked for once: a native call's first run in play (the first confetti) binds it
+    // to its function and allocated then.
+    private readonly uint _plain;
 
     public BillboardPainter()
     {
+        _plain = Rlgl.GetTextureIdDefault();
         Image image = PixelImage.Create(PuffSize, PuffSize, PaintPuff);
         _puff = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -41,7 +45,7 @@ internal sealed class BillboardPainter : IDisposable
         {
             ParticleEffect effect = effects[e];
             if (!effect.Enabled) continue;
-            uint wanted = effect.Paper ? Rlgl.GetTextureIdDefault() : _puff.Id;
+            uint wanted = effect.Paper ? _plain : _puff.Id;
             if (wanted != texture)
             {
                 Rlgl.End();
@@ -88,7 +92,7 @@ internal sealed class BillboardPainter : IDisposable
     public int DrawLines(List<LineRenderer> lines, Vector3 cameraPos, in FogState fog)
     {
         int drawn = 0;
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.SetTexture(_plain);
         Rlgl.Begin(DrawMode.Quads);
         for (int l = 0; l < lines.Count; l++)
         {

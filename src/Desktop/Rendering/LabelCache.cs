@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RocketEngine;
 using RlColor = Raylib_cs.Color;
@@ -22,9 +23,14 @@ internal sealed class LabelCache : IDisposable
     private readonly TextPainter _painter;
     private readonly LabelAtlas _atlas = new();
     private RenderTexture2D _scratch;
-    private byte[] _pixels = Array.Empty<byte>();
+    // The rows of a picture on their way to its slot: native memory, as raylib's read-back is, so a label bigger than
+    // any before (a large comment) grows it without a managed allocation in play.
+    private unsafe byte* _rows;
+    private long _rowsBytes;
     // Sized up front and refilled from let-go entries, so a label shown for the first time allocates nothing.
     private readonly Dictionary<Label, Entry> _entries = new(Room, ReferenceEqualityComparer.Instance);
+    // The dictionary makes its view of the values at the first ask (a first repacking of the pages): made here.
+    private readonly Dictionary<Label, Entry>.ValueCollection _entryValues;
     private readonly Stack<Entry> _free = new(Room);
     private readonly List<Label> _stale = new(Room);
     private long _frame;
@@ -32,6 +38,7 @@ internal sealed class LabelCache : IDisposable
     public LabelCache(TextPainter painter)
     {
         _painter = painter;
+        _entryValues = _entries.Values;
         for (int i = 0; i < Room; i++) _free.Push(new Entry());
     }
 
@@ -146,12 +153,13 @@ internal sealed class LabelCache : IDisposable
         byte* all = (byte*)Rlgl.ReadTexturePixels(_scratch.Texture.Id, sw, sh, PixelFormat.UncompressedR8G8B8A8);
         if (all is null) return;
         int row = w * 4;
-        if (_pixels.Length < row * h) _pixels = new byte[RoundUp(w) * RoundUp(h) * 4];
-        fixed (byte* rows = _pixels)
+        if (_rowsBytes < (long)row * h)
         {
-            for (int r = 0; r < h; r++) Buffer.MemoryCopy(all + ((long)(sh - h + r) * sw * 4), rows + (long)r * row, row, row);
-            Rlgl.UpdateTexture(slot.Page!.Texture.Id, slot.X, slot.Y, w, h, PixelFormat.UncompressedR8G8B8A8, rows);
+            _rowsBytes = (long)RoundUp(w) * RoundUp(h) * 4;
+            _rows = (byte*)NativeMemory.Realloc(_rows, (nuint)_rowsBytes);
         }
+        for (int r = 0; r < h; r++) Buffer.MemoryCopy(all + ((long)(sh - h + r) * sw * 4), _rows + (long)r * row, row, row);
+        Rlgl.UpdateTexture(slot.Page!.Texture.Id, slot.X, slot.Y, w, h, PixelFormat.UncompressedR8G8B8A8, _rows);
         Raylib.MemFree(all);
     }
 
@@ -172,7 +180,7 @@ internal sealed class LabelCache : IDisposable
         if (_atlas.HasFreedRoom)
         {
             // The others are drawn again when next shown (the draws already made this frame keep the old pictures).
-            foreach (Entry other in _entries.Values)
+            foreach (Entry other in _entryValues)
             {
                 if (other == entry) continue;
                 other.Slot = default;
@@ -188,8 +196,11 @@ internal sealed class LabelCache : IDisposable
         entry.Slot = _atlas.PlaceOnNewPage(width, height);
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
+        NativeMemory.Free(_rows);
+        _rows = null;
+        _rowsBytes = 0;
         _entries.Clear();
         _atlas.Dispose();
         if (_scratch.Id != 0) Raylib.UnloadRenderTexture(_scratch);
