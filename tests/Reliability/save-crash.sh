@@ -31,6 +31,9 @@ last_acknowledged() {
 }
 
 for ((i = 1; i <= kills_wanted; i++)); do
+    # Emptied here, not by the writer's own redirection: that happens in the background and the wait below could
+    # still read the last run's lines, so the kill would land before this run had printed anything.
+    : >"$out"
     "${tool[@]}" "$writer" "$save" >"$out" 2>"$work/err.txt" &
     pid=$!
     # Start the clock once the loop is saving (its start line and one value), so the kill lands mid-loop.
