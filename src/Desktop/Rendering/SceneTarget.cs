@@ -13,6 +13,7 @@ internal sealed class SceneTarget : IDisposable
     private readonly ShaderProgram _smooth = new("edge smoothing", ShaderSources.PictureVertex, ShaderSources.EdgeSmoothFragment);
     private readonly int _texelLocation;
     private RenderTexture2D _texture;
+    private RenderTexture2D _smoothed;
 
     public SceneTarget() => _texelLocation = _smooth.Location("texel");
 
@@ -41,17 +42,39 @@ internal sealed class SceneTarget : IDisposable
         // Copied as it is: the scene's alpha (a transparent mesh writes its own) must not blend with the window.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        if (smoothEdges)
+        Texture2D shown = _texture.Texture;
+        if (smoothEdges && (windowWidth != Width || windowHeight != Height))
+        {
+            // Smoothed at the picture's own size, then stretched: the smoothing's samples are paid per scene pixel, not
+            // per window pixel (a 1920 × 1080 window has four times the scene's pixels).
+            if (_smoothed.Texture.Width != Width || _smoothed.Texture.Height != Height)
+            {
+                if (_smoothed.Id != 0) Raylib.UnloadRenderTexture(_smoothed);
+                _smoothed = Raylib.LoadRenderTexture(Width, Height);
+                Raylib.SetTextureFilter(_smoothed.Texture, TextureFilter.Bilinear);
+            }
+            Raylib.BeginTextureMode(_smoothed);
+            Copy(_texture.Texture, Width, Height, smooth: true);
+            Raylib.EndTextureMode();
+            shown = _smoothed.Texture;
+            smoothEdges = false;
+        }
+        Copy(shown, windowWidth, windowHeight, smoothEdges);
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>The picture drawn over a target of the given size (upright: texture mode stores it upside down).</summary>
+    private void Copy(Texture2D picture, int width, int height, bool smooth)
+    {
+        if (smooth)
         {
             Raylib.BeginShaderMode(_smooth.Shader);
             _smooth.Set(_texelLocation, new Vector2(1f / Width, 1f / Height));
         }
         var source = new Rectangle(0, 0, Width, -Height);
-        var dest = new Rectangle(0, 0, windowWidth, windowHeight);
-        Raylib.DrawTexturePro(_texture.Texture, source, dest, Vector2.Zero, 0f, Color.White);
-        if (smoothEdges) Raylib.EndShaderMode();
+        Raylib.DrawTexturePro(picture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+        if (smooth) Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
     }
 
     private void Release()
@@ -65,6 +88,7 @@ internal sealed class SceneTarget : IDisposable
     public void Dispose()
     {
         Release();
+        if (_smoothed.Id != 0) Raylib.UnloadRenderTexture(_smoothed);
         _smooth.Dispose();
     }
 }
