@@ -16,7 +16,6 @@ internal sealed class PadFocus
     };
 
     private readonly List<(Focusable Target, Vector2 At)> _candidates = new();
-    private static readonly Vector2 CanvasCentre = new(Viewport.CanvasWidth / 2f, Viewport.CanvasHeight / 2f);
 
     private Focusable? _current;
 
@@ -35,7 +34,7 @@ internal sealed class PadFocus
         // A new screen: the ring starts on what is nearest the middle of it, and the press that brought the
         // ring up does not move it yet.
         bool appeared = current < 0;
-        if (appeared) current = Nearest(CanvasCentre);
+        if (appeared) current = Nearest(new Vector2(game.Viewport.Width / 2f, game.Viewport.Height / 2f));
         if (current < 0)
         {
             _current = null;
@@ -100,28 +99,36 @@ internal sealed class PadFocus
         return best;
     }
 
-    /// <summary>The nearest candidate that lies that way: distance along the way, a sideways miss counting double.</summary>
+    /// <summary>
+    /// The nearest candidate that lies that way: distance along the way, a sideways miss counting double. What lies
+    /// within about 60 degrees of the direction pressed comes first; only when nothing does, the nearest of what lies
+    /// that way at all (a row far off to the side, as on a wide window, is still reached).
+    /// </summary>
     private int Toward(int from, Vector2 way)
     {
         Vector2 start = _candidates[from].At;
-        int best = -1;
-        float bestScore = float.MaxValue;
+        int best = -1, bestWide = -1;
+        float bestScore = float.MaxValue, bestWideScore = float.MaxValue;
         for (int i = 0; i < _candidates.Count; i++)
         {
             if (i == from) continue;
             Vector2 offset = _candidates[i].At - start;
             float along = Vector2.Dot(offset, way);
+            if (along <= 1f) continue;
             float across = MathF.Abs(offset.X * way.Y - offset.Y * way.X);
-            // Only what lies that way counts: within about 60 degrees of the direction pressed.
-            if (along <= 1f || along < 0.5f * across) continue;
             float score = along + 2f * across;
-            if (score < bestScore)
+            if (along >= 0.5f * across && score < bestScore)
             {
                 bestScore = score;
                 best = i;
             }
+            if (score < bestWideScore)
+            {
+                bestWideScore = score;
+                bestWide = i;
+            }
         }
-        return best;
+        return best >= 0 ? best : bestWide;
     }
 
     private static UiRectF RingAround(Focusable target, Vector2 at)

@@ -51,6 +51,21 @@ public class PadFocusTests
         Assert.Equal(new UiRectF(440f, 800f, 200f, 100f), row.Ui.Game.Input.PadFocusRect);
     }
 
+    [Fact]
+    public void On_a_wide_window_the_ring_comes_up_nearest_the_middle_of_the_wide_canvas()
+    {
+        // A 16:9 window's canvas is 2276 wide and 1280 tall: the reference canvas's middle (540, 960) lies near
+        // the bottom-left, where a Back button would stand.
+        var ui = new UiScene();
+        ui.Game.Viewport = Viewport.ForWindow(1280f, 720f);
+        SceneObject canvas = ui.Canvas("UI");
+        ui.Button("Back", canvas, 40f, 1100f, 200f, 100f).Button.SceneObject.AddComponent<Focusable>();
+        ui.Button("Middle", canvas, 1038f, 590f, 200f, 100f).Button.SceneObject.AddComponent<Focusable>();
+        ui.Game.Input.FeedPadButton("Left", true);
+        ui.Game.Step(UiScene.Dt);
+        Assert.Equal("Middle", ui.Game.Input.PadFocus?.Name);
+    }
+
     [Theory]
     [InlineData("Right", "Right")]
     [InlineData("Left", "Left")]
@@ -86,6 +101,36 @@ public class PadFocusTests
         Assert.Equal("Middle", row.Focus);
         row.Pad("Down");
         Assert.Equal("Below", row.Focus);
+    }
+
+    [Theory]
+    [InlineData("Down", "FarBelow")]
+    [InlineData("Right", "Beside")]
+    [InlineData("Up", "Start")]
+    public void With_nothing_within_the_way_pressed_the_ring_goes_to_the_nearest_that_lies_that_way_at_all(string direction, string lands)
+    {
+        //  [Start]                         [Beside]    y 800; Beside is within the way right, not the way down
+        //                        [FarBelow]            y 1000: far to the side, only a little lower
+        var ui = new UiScene();
+        SceneObject canvas = ui.Canvas("UI");
+        foreach ((string name, float x, float y) in new[] { ("Start", 140f, 800f), ("Beside", 900f, 800f), ("FarBelow", 700f, 1000f) })
+        {
+            ui.Button(name, canvas, x, y, 200f, 100f).Button.SceneObject.AddComponent<Focusable>();
+        }
+        void Pad(string button)
+        {
+            ui.Game.Input.FeedPadButton(button, true);
+            ui.Game.Step(UiScene.Dt);
+            ui.Game.Input.FeedPadButton(button, false);
+            ui.Game.Step(UiScene.Dt);
+        }
+        Pad("Down");
+        // The ring comes up nearest the middle of the canvas, then Left takes it to the start of the row.
+        Pad("Left");
+        Pad("Left");
+        Assert.Equal("Start", ui.Game.Input.PadFocus?.Name);
+        Pad(direction);
+        Assert.Equal(lands, ui.Game.Input.PadFocus?.Name);
     }
 
     [Fact]
