@@ -2,10 +2,11 @@ using System.Numerics;
 using Game.Tests.TestKit;
 using RocketEngine;
 using RocketWorkshop.Scenes;
+using RocketWorkshop;
 
 namespace Game.Tests.Level;
 
-/// <summary>A lost race's finish screen at every window shape: the whole podium in view and nothing over it.</summary>
+/// <summary>The finish screens at every window shape: the whole podium in view and nothing over it.</summary>
 public class FinishFramingTests
 {
     [Theory]
@@ -58,6 +59,59 @@ public class FinishFramingTests
         // On a phone-shaped window the podium fills the width; on a landscape one, the height between the panels.
         UiRectF all = Union(shown.Select(s => s.Where));
         if (fills) Assert.True(all.Width >= 0.75f * view.Width || all.Height >= 0.5f * view.Height, $"the podium fills only {all} of the view");
+    }
+
+    [Theory]
+    [InlineData(0, 540f, 960f)]
+    [InlineData(1, 540f, 960f)]
+    [InlineData(0, 1080f, 1920f)]
+    [InlineData(0, 1280f, 720f)]
+    [InlineData(1, 2560f, 1080f)]
+    public void A_rocket_win_shows_the_players_step_and_those_beside_it_and_the_tag_clear_of_the_panels(int place, float width, float height)
+    {
+        LevelWorld world = LevelWorld.AtRocketRace();
+        world.Game.Viewport = Viewport.ForWindow(width, height);
+        Race_Controller race = world.Scene.Find<Race_Controller>()!;
+        SceneObject player = world.Scene.Find<Flying_Controller>()!.SceneObject;
+        race.rank.Clear();
+        if (place == 1) race.rank.Add(world.Object("RocketFinish"));
+        race.rank.Add(player);
+        SceneObject finish = world.Object("RocketFinish");
+        finish.SetActive(true);
+        world.Run(6f);
+
+        SceneObject win = finish.FindDescendant("Winscreen")!;
+        Assert.True(win.ActiveSelf);
+        Camera camera = world.Scene.ActiveCamera!;
+        Viewport view = world.Game.Viewport;
+        var window = new UiRectF(0f, 0f, view.Width, view.Height);
+        UiRectF[] covers = { Grown(Rect(win), Room), Grown(Rect(finish.FindDescendant("Coins")!), Room) };
+
+        // The camera comes to the player's step: that step and the ones beside it are in view (the podium stands
+        // 2 | 1 | 3, so a winner sees all three and a runner-up the first two).
+        var shown = new List<(string What, UiRectF Where)>();
+        SceneObject podium = finish.FindDescendant("Podium")!;
+        foreach (int step in place == 0 ? new[] { 1, 2, 3 } : new[] { 1, 2 })
+        {
+            SceneObject block = podium.FindDescendant("Step" + step)!;
+            shown.Add(("step " + step, OnScreen(camera, view, block, block)));
+            shown.Add(("numeral " + step, Rect(finish.FindDescendant("Numeral" + step)!)));
+        }
+        SceneObject figure = finish.FindDescendant("Figure" + (place + 1))!;
+        shown.Add((figure.Name, OnScreen(camera, view, figure, figure)));
+        UiRectF tag = Rect(win.FindDescendant("YouTag")!);
+        shown.Add(("YOU tag", tag));
+
+        foreach ((string what, UiRectF where) in shown)
+        {
+            Assert.True(Inside(where, window), $"{what} at {where} leaves the {view.Width}x{view.Height} view");
+            foreach (UiRectF cover in covers) Assert.False(Overlap(where, cover), $"{what} at {where} is under the panel at {cover}");
+        }
+        // The tag stands over the player's own figure.
+        UiRectF seen = OnScreen(camera, view, figure, figure);
+        float tagMiddle = tag.X + tag.Width / 2f;
+        Assert.InRange(tagMiddle, seen.X, seen.X + seen.Width);
+        Assert.True(tag.Y + tag.Height <= seen.Y + 0.25f * seen.Height, $"the tag at {tag} is not over the figure at {seen}");
     }
 
     private static UiRectF Union(IEnumerable<UiRectF> rects)

@@ -13,6 +13,9 @@ internal static class RocketFinishPart
     /// <summary>Where a camera spot stands relative to its podium place: in front, a little above the figure's feet.</summary>
     private static readonly Vector3 SpotOffset = new(0f, 1.1f, -4.3f);
 
+    /// <summary>The same on a phone-shaped window: further back, so the steps beside the player's stay in the width.</summary>
+    private static readonly Vector3 TallSpotOffset = new(0f, 1.45f, -6.2f);
+
     /// <summary>
     /// Where the camera stands for a loss: back from the podium's middle, so all three steps fill the width, and high
     /// enough that the podium stands low in the view, above the result panel.
@@ -49,12 +52,9 @@ internal static class RocketFinishPart
             spots[i] = i < 2
                 ? kit.Empty(stage, "Position" + (i + 1), local + SpotOffset, new Vector3(10f, 0f, 0f))
                 : kit.Empty(stage, "Position3", WholePodiumSpot, new Vector3(10f, 0f, 0f));
-            if (i == 2)
-            {
-                WideSpot shape = spots[i].AddComponent<WideSpot>();
-                shape.Tall = WholePodiumSpot;
-                shape.Wide = WideWholePodiumSpot;
-            }
+            WideSpot shape = spots[i].AddComponent<WideSpot>();
+            shape.Tall = i < 2 ? local + TallSpotOffset : WholePodiumSpot;
+            shape.Wide = i < 2 ? local + SpotOffset : WideWholePodiumSpot;
             figures[i] = PodiumFigures.Build(kit, place, FigureCharacters[i], "Figure" + (i + 1));
         }
 
@@ -86,12 +86,19 @@ internal static class RocketFinishPart
         (finish.LoseScreen, Button retry) = FinishUi.Result(ui, "LoseScreen", "Try again!", Palette.Orange, "RetryButton", "Retry",
             finish, nameof(FinishScreenCamera.levelfailed), Palette.Orange);
         // A win: the camera stands at the player's step, so the tag keeps to where that figure's head is in view.
-        SceneObject overHead = kit.Empty(cameraObject, "OverPlayersHead", Vector3.Transform(new Vector3(0f, HeadHeight - SpotOffset.Y, -SpotOffset.Z),
-            Quaternion.Inverse(Quaternion.CreateFromAxisAngle(Vector3.UnitX, 10f * MathX.Deg2Rad))));
+        SceneObject overHead = kit.Empty(cameraObject, "OverPlayersHead", HeadFrom(SpotOffset));
+        WideSpot overHeadShape = overHead.AddComponent<WideSpot>();
+        overHeadShape.Tall = HeadFrom(TallSpotOffset);
+        overHeadShape.Wide = HeadFrom(SpotOffset);
         FinishUi.YouTag(finish.Winscreen, "YouTag", overHead.Transform, Vector3.Zero);
         // A loss always stands the player on the third step.
         FinishUi.YouTag(finish.LoseScreen, "YouTag", figures[2].Transform, new Vector3(0f, HeadHeight, 0f));
 
         return new Parts(root, finish, next, retry);
     }
+
+    /// <summary>Where the player's figure's head is seen from a camera standing at this offset from its step.</summary>
+    private static Vector3 HeadFrom(Vector3 spotOffset) =>
+        Vector3.Transform(new Vector3(0f, HeadHeight - spotOffset.Y, -spotOffset.Z),
+            Quaternion.Inverse(Quaternion.CreateFromAxisAngle(Vector3.UnitX, 10f * MathX.Deg2Rad)));
 }
