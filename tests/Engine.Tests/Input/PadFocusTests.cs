@@ -31,13 +31,16 @@ public class PadFocusTests
 
         public string? Focus => Ui.Game.Input.PadFocus?.Name;
 
-        public void Pad(string button)
-        {
-            Ui.Game.Input.FeedPadButton(button, true);
-            Ui.Game.Step(UiScene.Dt);
-            Ui.Game.Input.FeedPadButton(button, false);
-            Ui.Game.Step(UiScene.Dt);
-        }
+        public void Pad(string button) => Press(Ui, button);
+    }
+
+    /// <summary>A pad button pressed for one frame and let go the next.</summary>
+    private static void Press(UiScene ui, string button)
+    {
+        ui.Game.Input.FeedPadButton(button, true);
+        ui.Game.Step(UiScene.Dt);
+        ui.Game.Input.FeedPadButton(button, false);
+        ui.Game.Step(UiScene.Dt);
     }
 
     [Fact]
@@ -117,19 +120,12 @@ public class PadFocusTests
         {
             ui.Button(name, canvas, x, y, 200f, 100f).Button.SceneObject.AddComponent<Focusable>();
         }
-        void Pad(string button)
-        {
-            ui.Game.Input.FeedPadButton(button, true);
-            ui.Game.Step(UiScene.Dt);
-            ui.Game.Input.FeedPadButton(button, false);
-            ui.Game.Step(UiScene.Dt);
-        }
-        Pad("Down");
+        Press(ui, "Down");
         // The ring comes up nearest the middle of the canvas, then Left takes it to the start of the row.
-        Pad("Left");
-        Pad("Left");
+        Press(ui, "Left");
+        Press(ui, "Left");
         Assert.Equal("Start", ui.Game.Input.PadFocus?.Name);
-        Pad(direction);
+        Press(ui, direction);
         Assert.Equal(lands, ui.Game.Input.PadFocus?.Name);
     }
 

@@ -35,26 +35,10 @@ public class FinishFramingTests
         Assert.Equal("FinishCamera", camera.SceneObject.Name);
 
         Viewport view = world.Game.Viewport;
-        var window = new UiRectF(0f, 0f, view.Width, view.Height);
-        // The panels with a little room round them: a tag touching a panel's edge reads as stuck to it.
-        UiRectF[] covers = { Grown(Rect(lose), Room), Grown(Rect(finish.FindDescendant("Coins")!), Room) };
-
-        var shown = new List<(string What, UiRectF Where)>();
-        SceneObject podium = finish.FindDescendant("Podium")!;
-        for (int step = 1; step <= 3; step++)
-        {
-            SceneObject block = podium.FindDescendant("Step" + step)!;
-            shown.Add(("step " + step, OnScreen(camera, view, block, block)));
-            shown.Add(("numeral " + step, Rect(finish.FindDescendant("Numeral" + step)!)));
-        }
+        List<(string What, UiRectF Where)> shown = Steps(finish, camera, view, 1, 2, 3);
         foreach (SceneObject rider in Riders(finish)) shown.Add((rider.Name, OnScreen(camera, view, rider, rider)));
         shown.Add(("YOU tag", Rect((finishName == "RocketFinish" ? lose : finish).FindDescendant("YouTag")!)));
-
-        foreach ((string what, UiRectF where) in shown)
-        {
-            Assert.True(Inside(where, window), $"{what} at {where} leaves the {view.Width}x{view.Height} view");
-            foreach (UiRectF cover in covers) Assert.False(Overlap(where, cover), $"{what} at {where} is under the panel at {cover}");
-        }
+        AssertInViewAndClear(shown, view, finish, lose);
 
         // On a phone-shaped window the podium fills the width; on a landscape one, the height between the panels.
         UiRectF all = Union(shown.Select(s => s.Where));
@@ -73,10 +57,11 @@ public class FinishFramingTests
         world.Game.Viewport = Viewport.ForWindow(width, height);
         Race_Controller race = world.Scene.Find<Race_Controller>()!;
         SceneObject player = world.Scene.Find<Flying_Controller>()!.SceneObject;
-        race.rank.Clear();
-        if (place == 1) race.rank.Add(world.Object("RocketFinish"));
-        race.rank.Add(player);
         SceneObject finish = world.Object("RocketFinish");
+        race.rank.Clear();
+        // Any other object ahead of the player stands for the racer that came first.
+        if (place == 1) race.rank.Add(finish);
+        race.rank.Add(player);
         finish.SetActive(true);
         world.Run(6f);
 
@@ -84,34 +69,49 @@ public class FinishFramingTests
         Assert.True(win.ActiveSelf);
         Camera camera = world.Scene.ActiveCamera!;
         Viewport view = world.Game.Viewport;
-        var window = new UiRectF(0f, 0f, view.Width, view.Height);
-        UiRectF[] covers = { Grown(Rect(win), Room), Grown(Rect(finish.FindDescendant("Coins")!), Room) };
-
         // The camera comes to the player's step: that step and the ones beside it are in view (the podium stands
         // 2 | 1 | 3, so a winner sees all three and a runner-up the first two).
+        List<(string What, UiRectF Where)> shown = place == 0 ? Steps(finish, camera, view, 1, 2, 3) : Steps(finish, camera, view, 1, 2);
+        SceneObject figure = finish.FindDescendant("Figure" + (place + 1))!;
+        UiRectF seen = OnScreen(camera, view, figure, figure);
+        shown.Add((figure.Name, seen));
+        UiRectF tag = Rect(win.FindDescendant("YouTag")!);
+        shown.Add(("YOU tag", tag));
+        AssertInViewAndClear(shown, view, finish, win);
+
+        // The tag stands over the player's own figure.
+        float tagMiddle = tag.X + tag.Width / 2f;
+        Assert.InRange(tagMiddle, seen.X, seen.X + seen.Width);
+        Assert.True(tag.Y + tag.Height <= seen.Y + 0.25f * seen.Height, $"the tag at {tag} is not over the figure at {seen}");
+    }
+
+    /// <summary>The screen boxes of the podium's steps and their numerals.</summary>
+    private static List<(string What, UiRectF Where)> Steps(SceneObject finish, Camera camera, Viewport view, params int[] steps)
+    {
         var shown = new List<(string What, UiRectF Where)>();
         SceneObject podium = finish.FindDescendant("Podium")!;
-        foreach (int step in place == 0 ? new[] { 1, 2, 3 } : new[] { 1, 2 })
+        foreach (int step in steps)
         {
             SceneObject block = podium.FindDescendant("Step" + step)!;
             shown.Add(("step " + step, OnScreen(camera, view, block, block)));
             shown.Add(("numeral " + step, Rect(finish.FindDescendant("Numeral" + step)!)));
         }
-        SceneObject figure = finish.FindDescendant("Figure" + (place + 1))!;
-        shown.Add((figure.Name, OnScreen(camera, view, figure, figure)));
-        UiRectF tag = Rect(win.FindDescendant("YouTag")!);
-        shown.Add(("YOU tag", tag));
+        return shown;
+    }
 
+    /// <summary>
+    /// Everything shown lies inside the view and clear of the result panel and the coins, with a little room round
+    /// them: a tag touching a panel's edge reads as stuck to it.
+    /// </summary>
+    private static void AssertInViewAndClear(List<(string What, UiRectF Where)> shown, Viewport view, SceneObject finish, SceneObject result)
+    {
+        var window = new UiRectF(0f, 0f, view.Width, view.Height);
+        UiRectF[] covers = { Grown(Rect(result), Room), Grown(Rect(finish.FindDescendant("Coins")!), Room) };
         foreach ((string what, UiRectF where) in shown)
         {
             Assert.True(Inside(where, window), $"{what} at {where} leaves the {view.Width}x{view.Height} view");
             foreach (UiRectF cover in covers) Assert.False(Overlap(where, cover), $"{what} at {where} is under the panel at {cover}");
         }
-        // The tag stands over the player's own figure.
-        UiRectF seen = OnScreen(camera, view, figure, figure);
-        float tagMiddle = tag.X + tag.Width / 2f;
-        Assert.InRange(tagMiddle, seen.X, seen.X + seen.Width);
-        Assert.True(tag.Y + tag.Height <= seen.Y + 0.25f * seen.Height, $"the tag at {tag} is not over the figure at {seen}");
     }
 
     private static UiRectF Union(IEnumerable<UiRectF> rects)

@@ -49,12 +49,11 @@ internal static class RocketFinishPart
             SceneObject place = podium.FindDescendant("Place" + (i + 1))!;
             Vector3 local = stage.Transform.InverseTransformPoint(place.Transform.Position);
             // A loss frames the whole podium, so every block shows; a win comes close to the player's step.
-            spots[i] = i < 2
-                ? kit.Empty(stage, "Position" + (i + 1), local + SpotOffset, new Vector3(10f, 0f, 0f))
-                : kit.Empty(stage, "Position3", WholePodiumSpot, new Vector3(10f, 0f, 0f));
+            (Vector3 tall, Vector3 wide) = i < 2 ? (local + TallSpotOffset, local + SpotOffset) : (WholePodiumSpot, WideWholePodiumSpot);
+            spots[i] = kit.Empty(stage, "Position" + (i + 1), wide, new Vector3(10f, 0f, 0f));
             WideSpot shape = spots[i].AddComponent<WideSpot>();
-            shape.Tall = i < 2 ? local + TallSpotOffset : WholePodiumSpot;
-            shape.Wide = i < 2 ? local + SpotOffset : WideWholePodiumSpot;
+            shape.Tall = tall;
+            shape.Wide = wide;
             figures[i] = PodiumFigures.Build(kit, place, FigureCharacters[i], "Figure" + (i + 1));
         }
 
