@@ -123,7 +123,7 @@ public static class PodHud
     }
 
     /// <summary>
-    /// "Drag to steer" near the bottom, like the rocket race's: hidden until the start releases the racers, then
+    /// "Drag to steer" near the bottom: hidden until the start releases the racers, then
     /// shown by <see cref="PodSteerHint"/>, the hand swinging to show the drag.
     /// </summary>
     private static void SteerHint(SceneObject hud)
