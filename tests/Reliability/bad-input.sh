@@ -78,7 +78,10 @@ fresh_save
 check "unknown option" 2 1 "Unrecognized command or argument '--unknown-option'" -- --unknown-option
 check "misspelt option" 2 1 "'--levl'" -- --levl 3
 check "stray argument" 2 1 "'play'" -- play
-check "option without its value" 2 1 "Required argument missing for option: '--level'" -- --level
+check "option without its value" 2 1 "rocket-workshop: --level: the value is missing" -- --level
+check "option followed by another option" 2 1 "rocket-workshop: --level: the value is missing" -- --level --headless
+check "path option followed by another option" 2 1 "rocket-workshop: --screenshot-dir: the value is missing" -- --screenshot-dir --headless
+check "file option followed by another option" 2 1 "rocket-workshop: --record: the value is missing" -- "${short[@]}" --record --quiet
 check "option given twice" 2 1 "expects a single argument" -- --level 3 --level 4
 check "--level not a number" 2 1 "--level: expected a whole number of 1 or more, got \"abc\"" -- --level abc
 check "--level 0" 2 1 "got \"0\"" -- --level 0

@@ -144,6 +144,11 @@ public static class ProgramCommandLine
             SmoothEdges = !r.GetValue(noSmoothing),
         });
 
+        if (OptionWithoutValue(root, args) is string bare)
+        {
+            error.WriteLine($"rocket-workshop: {bare}: the value is missing (see --help)");
+            return new CliOutcome(null, ExitCodes.BadInput);
+        }
         ParseResult result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
@@ -154,6 +159,23 @@ public static class ProgramCommandLine
         }
         int code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
         return new CliOutcome(options, code);
+    }
+
+    /// <summary>
+    /// The first option that takes a value but is followed by another option ("--level --headless") or by nothing.
+    /// The parser would take the next option for the value and complain about that instead, or, for a path, use it.
+    /// </summary>
+    private static string? OptionWithoutValue(RootCommand root, string[] args)
+    {
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--") return null;
+            Option? option = root.Options.FirstOrDefault(o => o.Name == args[i] || o.Aliases.Contains(args[i]));
+            if (option is null || option.Arity.MinimumNumberOfValues == 0) continue;
+            if (i + 1 == args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return option.Name;
+            i++;
+        }
+        return null;
     }
 
     private static string Option(ArgumentResult r) => (r.Parent as OptionResult)?.Option.Name ?? "option";

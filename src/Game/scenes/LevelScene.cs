@@ -36,6 +36,8 @@ public static class LevelScene
         ctx.Pouring.rocket1_pod = podRace.RocketMountL;
         ctx.Pouring.rocket2_pod = podRace.RocketMountR;
         podRace.Start.transition_Screen = stats.Controller;
+        stats.Yield.races.Add(rocketRace.Root);
+        stats.Yield.races.Add(podRace.Root);
 
         DressingStage.Build(ctx, toolScreen, rocketRace);
         SoundCues.Place(ctx.Scene);

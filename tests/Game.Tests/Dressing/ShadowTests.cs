@@ -1,3 +1,4 @@
+using System.Numerics;
 using RocketEngine;
 using RocketWorkshop;
 using RocketWorkshop.Scenes;
@@ -68,6 +69,37 @@ public class ShadowTests
         Assert.True(shadow.Transform.Position.Y > road, $"the shadow at {shadow.Transform.Position.Y} lies under the road's top at {road}");
     }
 
+    [Theory]
+    [InlineData("Gun_Powder", "Soda")]
+    [InlineData("Soda", "Spray")]
+    [InlineData("LiquidNitrogen", "DryIce")]
+    [InlineData("Spray", "Gun_Powder")]
+    public void A_hovering_fuel_casts_a_shadow_on_the_bench_below_it_while_it_pours_and_none_once_it_is_gone(string fuel, string next)
+    {
+        var w = Game.Tests.TestKit.LevelWorld.AtPour("Bottle", fuel, next);
+        SceneObject container = w.WorkshopMaterial(fuel);
+        HoverShadow shadow = AllOf<HoverShadow>(w.Object("Workshop")).Single(s => s.Target == container.Transform);
+        MeshRenderer blob = shadow.SceneObject.GetComponent<MeshRenderer>()!;
+        SceneObject bench = w.Object("BenchTop");
+        float benchTop = bench.Transform.Position.Y + bench.GetComponent<MeshRenderer>()!.Mesh!.Bounds.Max.Y;
+
+        w.Hold();
+        w.Run(1.5f);
+        Assert.True(w.Pouring.fill, $"{fuel} is not pouring");
+        Assert.True(blob.Enabled);
+        Vector3 at = shadow.Transform.Position, over = container.Transform.Position;
+        Assert.Equal(over.X, at.X, 0.001f);
+        Assert.Equal(over.Z, at.Z, 0.001f);
+        Assert.InRange(at.Y, benchTop, benchTop + 0.1f);
+        // Hovering well above the bench, it is smaller and fainter than one lying on it.
+        Assert.InRange(shadow.Transform.LocalScale.X, 0.05f, shadow.Radius * 0.9f);
+        Assert.True(blob.Material.Color.A < BlobShadows.Tint.A * 0.9f);
+
+        Assert.True(w.RunUntil(() => !container.ActiveInHierarchy, 20f));
+        w.Step();
+        Assert.False(blob.Enabled);
+    }
+
     private static IEnumerable<SceneObject> Children(SceneObject o)
     {
         for (int i = 0; i < o.ChildCount; i++) yield return o.GetChild(i);
@@ -79,11 +111,14 @@ public class ShadowTests
     private static List<T> AllOf<T>(Scene scene) where T : Component
     {
         var found = new List<T>();
-        foreach (string root in new[] { "Race_Scene-Rocket", "Race_Scene-Pod" })
-        {
-            SceneObject r = scene.FindObject(root)!;
-            Collect(r, found);
-        }
+        foreach (string root in new[] { "Race_Scene-Rocket", "Race_Scene-Pod" }) Collect(scene.FindObject(root)!, found);
+        return found;
+    }
+
+    private static List<T> AllOf<T>(SceneObject root) where T : Component
+    {
+        var found = new List<T>();
+        Collect(root, found);
         return found;
     }
 

@@ -37,4 +37,13 @@ public sealed partial class LevelWorld
             Step();
         }
     }
+
+    /// <summary>Pours the shown fuel into the tool's good range and lets go; both pours with the same tool start the mix.</summary>
+    public void PourGood(string tool, bool secondPour)
+    {
+        FillWindow window = FillWindows.For(tool, secondPour, firstIsDryIce: false)!;
+        HoldUntil(() => FillValue < window.GoodHigh - 0.03f);
+        Release();
+        Step();
+    }
 }

@@ -29,9 +29,14 @@ public static class PodHud
     private const float StripWidth = 1000f;
     private const float TrackLength = 860f;
 
+    /// <summary>Room left of each place for its colour key, the key's size, and how far the row keeps off the strip's rounded ends.</summary>
+    private const float KeyRoom = 40f;
+    private const float KeySize = 26f;
+    private const float RowInset = 20f;
+
     /// <summary>
     /// "Standings": one strip along the top, the places in order in a row ("1 . You", "2 . Bot 1", ...), the
-    /// player's own place in yellow.
+    /// player's own place in yellow, each place led by a dot in the colour of the racer's marker ("Key").
     /// </summary>
     private static RankManager Standings(SceneObject hud, IReadOnlyList<(string Name, Color Colour)> racers)
     {
@@ -39,10 +44,14 @@ public static class PodHud
         Image panel = UiKit.Panel(hud, "Standings", Anchor.Top, new Vector2(0f, 30f + size.Y * 0.5f), size, Palette.Panel, 40f);
         float column = StripWidth / racers.Count;
         var labels = new Label[racers.Count];
+        var keys = new Image[racers.Count];
         for (int i = 0; i < labels.Length; i++)
         {
+            // Each place reads from the left of its column, after its key.
+            float width = column - 10f - KeyRoom - RowInset, left = column * i + 5f + KeyRoom + RowInset;
             labels[i] = UiKit.Text(panel.SceneObject, "Rank " + (i + 1), (i + 1) + " . " + racers[i].Name, 38f,
-                Anchor.TopLeft, new Vector2(column * (i + 0.5f), 48f), new Vector2(column - 10f, 60f));
+                Anchor.TopLeft, new Vector2(left + width * 0.5f, 48f), new Vector2(width, 60f), alignment: TextAlignment.Left);
+            keys[i] = MarkerKit.Swatch(labels[i].SceneObject, "Key", Anchor.Left, new Vector2(-KeyRoom * 0.5f, 0f), KeySize, racers[i].Colour);
         }
         RankManager ranks = panel.SceneObject.AddComponent<RankManager>();
         ranks.txtRanks = labels;
@@ -51,6 +60,11 @@ public static class PodHud
         highlight.ranks = labels;
         highlight.own = Palette.Yellow;
         highlight.others = Palette.White;
+        PlaceColourKey key = panel.SceneObject.AddComponent<PlaceColourKey>();
+        key.ranks = labels;
+        key.dots = keys;
+        key.racers = racers.Select(r => r.Name).ToArray();
+        key.colours = racers.Select(r => r.Colour).ToArray();
         return ranks;
     }
 
@@ -109,7 +123,7 @@ public static class PodHud
     }
 
     /// <summary>
-    /// "Drag to steer" near the bottom, like the rocket race's: hidden until the start releases the racers, then
+    /// "Drag to steer" near the bottom: hidden until the start releases the racers, then
     /// shown by <see cref="PodSteerHint"/>, the hand swinging to show the drag.
     /// </summary>
     private static void SteerHint(SceneObject hud)

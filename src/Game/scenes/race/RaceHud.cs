@@ -107,19 +107,23 @@ internal static class RaceHud
         }
         rush.AddState("Rush", clip);
 
-        // The lines show at the launch, so the steering hint rides with them for the first seconds of the climb.
-        SceneObject hint = UiKit.Group(lines, "SteerHint", Anchor.Bottom, new Vector2(0f, -330f), new Vector2(700f, 110f));
+        // The lines show at the launch, so the steering hint rides with them for the first seconds of the climb. The
+        // rocket climbs in the middle with its flame trailing straight down to the bottom edge, so the hint stands
+        // off to the side, upright and narrow, below the height bar.
+        var size = new Vector2(300f, 240f);
+        const float Sway = 40f, HandY = 66f;
+        SceneObject hint = UiKit.Group(lines, "SteerHint", Anchor.BottomRight, new Vector2(-190f, -230f), size);
         // On a landscape window the rocket flies low in the middle: the hint keeps to the bottom-left corner.
-        UiKit.Wide(hint, Anchor.BottomLeft, new Vector2(320f, -90f), 0.8f);
-        Image pill = UiKit.Panel(hint, "Pill", Anchor.Center, Vector2.Zero, new Vector2(640f, 100f), Palette.Panel, 50f);
-        UiKit.Icon(pill.SceneObject, "Hand", "hand", Anchor.Left, new Vector2(70f, 0f), 84f, Palette.Yellow);
-        UiKit.Text(pill.SceneObject, "Text", "Drag to steer", 50f, Anchor.Center, new Vector2(40f, 0f), new Vector2(480f, 90f));
+        UiKit.Wide(hint, Anchor.BottomLeft, new Vector2(210f, -160f));
+        Image pill = UiKit.Panel(hint, "Pill", Anchor.Center, Vector2.Zero, size, Palette.Panel, 50f);
+        UiKit.Icon(pill.SceneObject, "Hand", "hand", Anchor.Top, new Vector2(0f, HandY), 84f, Palette.Yellow);
+        UiKit.Text(pill.SceneObject, "Text", "Drag to steer", 50f, Anchor.Bottom, new Vector2(0f, -72f), new Vector2(270f, 124f));
         hint.AddComponent<Animator>().AddState("Hint", new AnimationClip("Hint", 4f)
             .Add("", TrackProperty.LocalScale, true,
                 (0f, new Vector3(0f, 0f, 1f)), (0.3f, Vector3.One), (3.6f, Vector3.One), (4f, new Vector3(0f, 0f, 1f)))
             .Add("Pill/Hand", TrackProperty.LocalPosition, true,
-                (0f, new Vector3(70f, 0f, 0f)), (0.8f, new Vector3(130f, 0f, 0f)), (1.6f, new Vector3(70f, 0f, 0f)),
-                (2.4f, new Vector3(130f, 0f, 0f)), (3.2f, new Vector3(70f, 0f, 0f))));
+                (0f, new Vector3(-Sway, HandY, 0f)), (0.8f, new Vector3(Sway, HandY, 0f)), (1.6f, new Vector3(-Sway, HandY, 0f)),
+                (2.4f, new Vector3(Sway, HandY, 0f)), (3.2f, new Vector3(-Sway, HandY, 0f))));
         return lines;
     }
 }

@@ -19,6 +19,10 @@ public static class WorkshopMaterialsBuilder
     private const float LiquidPourTilt = 110f;
     private const float PowderPourTilt = 115f;
 
+    private const float ShadowSpread = 0.3f;
+    private const float ShadowFadeHeight = 3f;
+    private const float ShadowSmallest = 0.45f;
+
     /// <summary>
     /// Where each liquid source's level stops (it starts at the model's own starting amount and pours 1/35 a
     /// second): the soda lasts longest, the spray can shortest, and each has enough for any tool's pour.
@@ -145,9 +149,14 @@ public static class WorkshopMaterialsBuilder
         SceneObject entry = ctx.Kit.Empty(group, name, Vector3.Zero, active: false);
         model = MaterialModels.Build(ctx.Kit, entry, name);
         model.Name = "Model";
-        Vector3 centre = ModelBounds.Of(model, model).Center;
+        BoundingBox bounds = ModelBounds.Of(model, model);
+        Vector3 centre = bounds.Center;
         model.Transform.LocalPosition = -centre;
         spout = MaterialModels.SpoutOffset(name) - centre;
+
+        // It hovers over the bench: a shadow on the bench below it, about as wide as the container is tipped or upright.
+        float radius = (MathF.Max(bounds.Size.X, bounds.Size.Z) + bounds.Size.Y) * ShadowSpread;
+        BlobShadows.Below(ctx.Kit, group, entry.Transform, radius, WorkshopRoomBuilder.BenchMask, ShadowFadeHeight, ShadowSmallest);
 
         Animator animator = entry.AddComponent<Animator>();
         animator.AddState(ArriveState, ArriveClip(0.5f));

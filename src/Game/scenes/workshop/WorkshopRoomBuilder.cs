@@ -6,14 +6,22 @@ namespace RocketWorkshop.Scenes;
 /// <summary>The workshop's corner: a workbench the tool stands on, a pegboard and a shelf against the wall.</summary>
 public static class WorkshopRoomBuilder
 {
+    /// <summary>The layers the hovering fuels' shadows fall on: the bench top's.</summary>
+    public static int BenchMask => Layers.Mask("Ground");
+
+    private static readonly Vector3 BenchTopSize = new(3.6f, 0.16f, 1.7f);
+
     public static SceneObject Build(LevelContext ctx, SceneObject parent)
     {
         ModelKit kit = ctx.Kit;
         SceneObject room = kit.Empty(parent, "WorkshopRoom", WorkshopLayout.ToolSpot);
 
         Mesh cube = kit.Mesh("workshop-cube", () => MeshBuilder.Box(Vector3.One));
-        Mesh top = kit.Mesh("workshop-bench-top", () => MeshBuilder.RoundedBox(new Vector3(3.6f, 0.16f, 1.7f), 0.05f));
-        kit.Part(room, "BenchTop", top, Palette.Wood, new Vector3(0.2f, -0.08f, 0.15f));
+        Mesh top = kit.Mesh("workshop-bench-top", () => MeshBuilder.RoundedBox(BenchTopSize, 0.05f));
+        SceneObject bench = kit.Part(room, "BenchTop", top, Palette.Wood, new Vector3(0.2f, -0.08f, 0.15f));
+        // Solid for the shadows of the fuels hovering over it; nothing in the workshop is pressed in 3D.
+        bench.Layer = Layers.NameToIndex("Ground");
+        bench.AddComponent<BoxCollider>().Size = BenchTopSize;
         kit.Part(room, "BenchApron", cube, Palette.DarkWood, new Vector3(0.2f, -0.3f, -0.62f), scale: new Vector3(3.4f, 0.28f, 0.08f));
         foreach (float x in new[] { -1.45f, 1.85f })
         {

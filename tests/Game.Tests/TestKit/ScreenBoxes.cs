@@ -1,0 +1,61 @@
+using System.Numerics;
+using RocketEngine;
+using RocketWorkshop.Scenes;
+
+namespace Game.Tests.TestKit;
+
+/// <summary>Where things stand on the canvas: the boxes of UI elements and of 3D models seen through a camera.</summary>
+public static class ScreenBoxes
+{
+    /// <summary>A UI element's rectangle on the canvas, every scale applied.</summary>
+    public static UiRectF Rect(SceneObject ui) => ui.GetComponent<UIRect>()!.ScreenRect;
+
+    /// <summary>The canvas box of a model's visible meshes, or null when part of it is behind the camera.</summary>
+    public static UiRectF? Model(Camera camera, Viewport view, SceneObject model)
+    {
+        BoundingBox b = ModelBounds.Of(model, model);
+        Matrix4x4 toWorld = model.Transform.LocalToWorld;
+        var points = new List<Vector2>();
+        for (int c = 0; c < 8; c++)
+        {
+            var corner = new Vector3((c & 1) == 0 ? b.Min.X : b.Max.X, (c & 2) == 0 ? b.Min.Y : b.Max.Y, (c & 4) == 0 ? b.Min.Z : b.Max.Z);
+            Vector2? p = camera.WorldToScreenPoint(Vector3.Transform(corner, toWorld), view);
+            if (p is null) return null;
+            points.Add(p.Value);
+        }
+        return Around(points);
+    }
+
+    /// <summary>The canvas box round a world point, <paramref name="radius"/> world units each way (a sphere's outline, roughly).</summary>
+    public static UiRectF? Point(Camera camera, Viewport view, Vector3 world, float radius)
+    {
+        Vector2? middle = camera.WorldToScreenPoint(world, view);
+        Vector2? side = camera.WorldToScreenPoint(world + camera.Transform.Right * radius, view);
+        if (middle is null || side is null) return null;
+        float r = Vector2.Distance(middle.Value, side.Value);
+        return new UiRectF(middle.Value.X - r, middle.Value.Y - r, 2f * r, 2f * r);
+    }
+
+    public static UiRectF Around(IEnumerable<Vector2> points)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (Vector2 p in points)
+        {
+            minX = MathF.Min(minX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxX = MathF.Max(maxX, p.X);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+        return new UiRectF(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    public static UiRectF Grown(UiRectF r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
+
+    /// <summary>Whether two boxes share any area (touching edges do not count).</summary>
+    public static bool Overlap(UiRectF a, UiRectF b)
+        => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    /// <summary>Whether a box lies wholly inside the canvas of <paramref name="view"/>.</summary>
+    public static bool InView(UiRectF r, Viewport view)
+        => r.X >= 0f && r.Y >= 0f && r.X + r.Width <= view.Width && r.Y + r.Height <= view.Height;
+}
