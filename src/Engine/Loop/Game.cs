@@ -121,6 +121,9 @@ public sealed class Game
             string name = _pendingLoad;
             _pendingLoad = null;
             LoadScene(name);
+            // A scene loaded between frames starts in the next frame, before it is first drawn; one loaded here is
+            // drawn when this frame ends, so its first-frame steps run now (else that drawing shows its defaults).
+            RunStarts(Scene);
         }
     }
 

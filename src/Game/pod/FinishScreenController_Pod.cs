@@ -20,10 +20,17 @@ public class FinishScreenController_Pod : Script
     public SceneObject? LoseScreen;
     public Label? coins;
 
-    protected override void OnStart()
+    private bool shown;
+
+    // The first-frame step runs as the screen is shown, inside the step that shows it: the engine would run it on the
+    // next frame, after the frame that brought the screen in had been drawn with its defaults.
+    protected override void OnEnable()
     {
+        if (shown) return;
+        shown = true;
         int reward = Random.Range(140, 250);
         coins!.Text = "$" + reward;
+        coins.GetComponent<CountUp>()?.TakeAmount();
         positionbar!.SetActive(false);
 
         int place = Scene.Find<Finish_PodRacer>()!.leaderboard.IndexOf(Scene.Find<PlayerInput>()!.SceneObject);
@@ -46,6 +53,7 @@ public class FinishScreenController_Pod : Script
         SceneObject character = Scene.Find<Pod_Racer_Controller>()!.selectedCharacter!;
         figure.GetChild(0).GetComponent<SkinnedMeshRenderer>()!.SharedMaterial =
             character.GetChild(0).GetComponent<SkinnedMeshRenderer>()!.DrawMaterial;
+        figure.GetComponent<PodiumLook>()?.Match();
     }
 
     protected override void OnUpdate()

@@ -22,12 +22,19 @@ public class FinishScreenCamera : Script
     public SceneObject? LoseScreen;
     public Label? coins;
 
+    private bool shown;
+
     internal SceneObject? TargetObj => targetobj;
 
-    protected override void OnStart()
+    // The first-frame step runs as the screen is shown, inside the step that shows it: the engine would run it on the
+    // next frame, after the frame that brought the screen in had been drawn with its defaults.
+    protected override void OnEnable()
     {
+        if (shown) return;
+        shown = true;
         int reward = Random.Range(140, 250);
         coins!.Text = "$" + reward;
+        coins.GetComponent<CountUp>()?.TakeAmount();
         positionbar!.SetActive(false);
 
         Race_Controller race = Scene.Find<Race_Controller>()!;
@@ -58,6 +65,7 @@ public class FinishScreenCamera : Script
 
         SkinnedMeshRenderer look = race.selectedCharacter!.GetChild(0).GetComponent<SkinnedMeshRenderer>()!;
         figure!.GetChild(0).GetComponent<SkinnedMeshRenderer>()!.Material = look.Material;
+        figure.GetComponent<PodiumLook>()?.Match();
     }
 
     protected override void OnUpdate()

@@ -28,7 +28,13 @@ public class PodiumLook : Script
         ownLook = body?.DrawMaterial;
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => Match();
+
+    /// <summary>
+    /// Shows the model of the rider the figure is dressed as now. The finish screens call it as they dress the figure,
+    /// so the frame that brings the finish in already draws that rider.
+    /// </summary>
+    public void Match()
     {
         Material? look = body?.DrawMaterial;
         if (look is null || ReferenceEquals(look, ownLook)) return;

@@ -103,6 +103,30 @@ public class ActivationTests
         Assert.Equal(new[] { ":create", ":enable", ":start", ":update" }, journal);
     }
 
+    private sealed class Reloader : Script
+    {
+        protected internal override void OnUpdate() => Scene.Reload();
+    }
+
+    [Fact]
+    public void A_scene_loaded_at_the_end_of_a_frame_starts_its_scripts_before_that_frame_is_drawn()
+    {
+        int builds = 0;
+        Recorder latest = null!;
+        Game game = TestWorld.Make(s =>
+        {
+            builds++;
+            latest = s.CreateObject("A").AddComponent<Recorder>();
+            if (builds == 1) s.CreateObject("Reload").AddComponent<Reloader>();
+        });
+        game.Step(TestWorld.Frame);
+
+        Assert.Equal(2, builds);
+        Assert.Equal(new[] { ":create", ":enable", ":start" }, latest.Journal);
+        game.Step(TestWorld.Frame);
+        Assert.Equal(new[] { ":create", ":enable", ":start", ":update" }, latest.Journal);
+    }
+
     [Fact]
     public void Adding_a_component_to_an_active_object_at_run_time_creates_and_enables_it_at_once()
     {

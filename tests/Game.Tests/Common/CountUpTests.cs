@@ -31,9 +31,10 @@ public class CountUpTests
         world.Step();
         label.Text = "$187";
         world.Step();
-        Assert.Equal(0, Shown(label));
+        // Its first frame is the climb's first step: a few coins, not the whole amount.
+        int last = Shown(label);
+        Assert.InRange(last, 1, 20);
 
-        int last = 0;
         for (int frame = 0; frame < 60; frame++)
         {
             world.Step();
@@ -64,7 +65,7 @@ public class CountUpTests
         world.Run(2f);
         label.Text = "$240";
         world.Step();
-        Assert.Equal("$0", label.Text);
+        Assert.InRange(Shown(label), 1, 24);
         world.Run(1.2f);
         Assert.Equal("$240", label.Text);
 

@@ -30,7 +30,7 @@ public class FinishScreenControllerPodTests
     public void The_place_picks_the_podium_spot_figure_and_screen(string[] standings, int spot, bool wins)
     {
         PodFinishScene f = ShowWith(standings);
-        f.Game.Step(PodFinishScene.Dt);   // the screen's first frame
+        // The screen's first-frame step ran as it was shown: its 2 s count from there.
         f.Steps(1.75f);
         Assert.False(f.Screen.Winscreen!.ActiveSelf);
         Assert.False(f.Screen.LoseScreen!.ActiveSelf);

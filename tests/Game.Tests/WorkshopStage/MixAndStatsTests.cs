@@ -25,9 +25,8 @@ public class MixAndStatsTests
         Assert.False(stats.ActiveSelf);
         Assert.False(mixed.ActiveSelf);
 
-        w.Run(0.2f);
-
-        Assert.True(stats.ActiveInHierarchy);
+        // Looked at in the very frame it comes in: that frame is drawn with the fuels already on the card.
+        Assert.True(w.RunUntil(() => stats.ActiveInHierarchy, 0.2f));
         var screen = stats.GetComponent<Transition_ScreenController>()!;
         Assert.Equal(name1, screen.material1!.Text);
         Assert.Equal(name2, screen.material2!.Text);

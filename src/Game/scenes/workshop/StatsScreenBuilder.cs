@@ -83,7 +83,7 @@ public static class StatsScreenBuilder
         controller.obj1 = PictureHolder(c, "Picture1", -230f);
         controller.obj2 = PictureHolder(c, "Picture2", 230f);
         UiKit.Text(c, "Plus", "+", 120f, Anchor.Top, new Vector2(0f, 350f), new Vector2(120f, 140f));
-        // Empty until the screen's first frame writes the fuels' names (it is drawn once before that).
+        // Empty until the screen, as it is shown, writes the fuels' names.
         controller.material1 = UiKit.Text(c, "Material1", "", 50f, Anchor.Top, new Vector2(-230f, 530f), new Vector2(440f, 80f));
         controller.material2 = UiKit.Text(c, "Material2", "", 50f, Anchor.Top, new Vector2(230f, 530f), new Vector2(440f, 80f));
 
