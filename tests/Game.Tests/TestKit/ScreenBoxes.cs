@@ -36,6 +36,13 @@ public static class ScreenBoxes
         return new UiRectF(middle.Value.X - r, middle.Value.Y - r, 2f * r, 2f * r);
     }
 
+    /// <summary>The canvas box round a live particle of an effect, as wide as it is drawn (an effect may keep its particles in its own space).</summary>
+    public static UiRectF? ParticleAt(Camera camera, Viewport view, ParticleEffect effect, in Particle p)
+    {
+        Vector3 world = effect.LocalSpace ? Vector3.Transform(p.Position, effect.Transform.LocalToWorld) : p.Position;
+        return Point(camera, view, world, effect.SizeAt(p) * 0.5f);
+    }
+
     public static UiRectF Around(IEnumerable<Vector2> points)
     {
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;

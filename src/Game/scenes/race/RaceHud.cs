@@ -109,21 +109,9 @@ internal static class RaceHud
 
         // The lines show at the launch, so the steering hint rides with them for the first seconds of the climb. The
         // rocket climbs in the middle with its flame trailing straight down to the bottom edge, so the hint stands
-        // off to the side, upright and narrow, below the height bar.
-        var size = new Vector2(300f, 240f);
-        const float Sway = 40f, HandY = 66f;
-        SceneObject hint = UiKit.Group(lines, "SteerHint", Anchor.BottomRight, new Vector2(-190f, -230f), size);
-        // On a landscape window the rocket flies low in the middle: the hint keeps to the bottom-left corner.
-        UiKit.Wide(hint, Anchor.BottomLeft, new Vector2(210f, -160f));
-        Image pill = UiKit.Panel(hint, "Pill", Anchor.Center, Vector2.Zero, size, Palette.Panel, 50f);
-        UiKit.Icon(pill.SceneObject, "Hand", "hand", Anchor.Top, new Vector2(0f, HandY), 84f, Palette.Yellow);
-        UiKit.Text(pill.SceneObject, "Text", "Drag to steer", 50f, Anchor.Bottom, new Vector2(0f, -72f), new Vector2(270f, 124f));
-        hint.AddComponent<Animator>().AddState("Hint", new AnimationClip("Hint", 4f)
-            .Add("", TrackProperty.LocalScale, true,
-                (0f, new Vector3(0f, 0f, 1f)), (0.3f, Vector3.One), (3.6f, Vector3.One), (4f, new Vector3(0f, 0f, 1f)))
-            .Add("Pill/Hand", TrackProperty.LocalPosition, true,
-                (0f, new Vector3(-Sway, HandY, 0f)), (0.8f, new Vector3(Sway, HandY, 0f)), (1.6f, new Vector3(-Sway, HandY, 0f)),
-                (2.4f, new Vector3(Sway, HandY, 0f)), (3.2f, new Vector3(-Sway, HandY, 0f))));
+        // off to the side, below the height bar; on a landscape window the rocket flies low in the middle, so the
+        // hint keeps to the bottom-left corner.
+        SteerHintTile.Build(lines, Anchor.BottomRight, new Vector2(-190f, -230f), Anchor.BottomLeft, new Vector2(210f, -160f), 4f);
         return lines;
     }
 }
