@@ -15,7 +15,8 @@ public static class FuseScreenStage
 {
     public static readonly Color WallColor = MathX.Lerp(Palette.Teal, Palette.White, 0.6f);
 
-    public sealed record Parts(SceneObject FuseScreen, Select_fuseObj Slots, Button DoneButton, Button BackButton, SceneObject[] Materials);
+    public sealed record Parts(SceneObject FuseScreen, Select_fuseObj Slots, Button DoneButton, Button BackButton, SceneObject[] Materials,
+        SelectionHandOver HandOver);
 
     public static Parts Build(LevelContext ctx, ToolScreenParts toolScreen)
     {
@@ -67,12 +68,14 @@ public static class FuseScreenStage
             new Vector2(150f, -NextButtonUp), new Vector2(240f, 110f), Palette.Steel);
         slots.Donebutton = done.SceneObject;
 
-        SelectionHandOver handOver = screen.AddComponent<SelectionHandOver>();
+        // On the tool screen, which stays up behind the fuse screen: the developer's workshop shortcut, which never
+        // shows the fuse screen, hands over the same way.
+        SelectionHandOver handOver = toolScreen.ToolScreen.AddComponent<SelectionHandOver>();
         handOver.toolScreen = toolScreen.Controller;
         handOver.screens = new[] { screen, toolScreen.ToolScreen };
 
         toolScreen.Controller.Fuse_selectionScreen = screen;
-        return new Parts(screen, slots, done, back, materials);
+        return new Parts(screen, slots, done, back, materials, handOver);
     }
 
     /// <summary>Where fuel <paramref name="index"/> waits on the table.</summary>

@@ -9,6 +9,8 @@ public static class WorkshopRoomBuilder
     /// <summary>The layers the hovering fuels' shadows fall on: the bench top's.</summary>
     public static int BenchMask => Layers.Mask("Ground");
 
+    public static readonly Color WallColor = Color.FromHex("#ffe3b3");
+
     private static readonly Vector3 BenchTopSize = new(3.6f, 0.16f, 1.7f);
 
     public static SceneObject Build(LevelContext ctx, SceneObject parent)
@@ -32,7 +34,7 @@ public static class WorkshopRoomBuilder
         // The wall and floor run back toward the selection screens, so the camera slides along the workshop.
         Mesh floor = kit.Mesh("workshop-floor", () => MeshBuilder.Plane(26f, 10f));
         kit.Part(room, "Floor", floor, Color.FromHex("#c9b79c"), new Vector3(-4f, -1.16f, 1f));
-        kit.Part(room, "BackWall", cube, Color.FromHex("#ffe3b3"), new Vector3(-4f, 1.8f, 1.5f), scale: new Vector3(24f, 6f, 0.2f));
+        kit.Part(room, "BackWall", cube, WallColor, new Vector3(-4f, 1.8f, 1.5f), scale: new Vector3(24f, 6f, 0.2f));
         kit.Part(room, "WallStripe", cube, Color.FromHex("#5fb3b3"), new Vector3(-4f, -0.2f, 1.38f), scale: new Vector3(24f, 1.9f, 0.04f));
         Mesh crate = kit.Mesh("workshop-crate", () => MeshBuilder.RoundedBox(new Vector3(0.9f, 0.9f, 0.9f), 0.06f));
         kit.Part(room, "Crate", crate, Palette.Wood, new Vector3(-5.5f, -0.71f, 0.7f), euler: new Vector3(0f, 12f, 0f));
