@@ -77,10 +77,14 @@ public class WindowShapeFramingTests
             ("pad ring", ScreenBoxes.Silhouette(camera, view, ring)),
         };
         SceneObject bar = world.Race.bar!;
-        foreach ((string part, SceneObject ui) in new[] { ("timing bar", bar), ("tap hint", bar.FindDescendant("HintGroup")!) })
+        // The backing band behind the bar runs past both edges of a phone-shaped window; the bar and its hint keep inside.
+        foreach ((string part, SceneObject ui, bool inside) in new[]
+        {
+            ("timing bar", bar, true), ("tap hint", bar.FindDescendant("HintGroup")!, true), ("bar's backing", bar.FindDescendant("Band")!, false),
+        })
         {
             UiRectF over = ScreenBoxes.Rect(ui);
-            Assert.True(ScreenBoxes.InView(over, view), $"the {part} at {over} leaves the {view.Width}x{view.Height} view");
+            if (inside) Assert.True(ScreenBoxes.InView(over, view), $"the {part} at {over} leaves the {view.Width}x{view.Height} view");
             foreach ((string what, UiRectF? where) in shown)
             {
                 Assert.True(where is UiRectF w && ScreenBoxes.InView(w, view), $"the {what} at {where} is out of the {view.Width}x{view.Height} view");

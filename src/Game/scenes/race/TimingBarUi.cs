@@ -20,6 +20,11 @@ internal static class TimingBarUi
     private const float GaugeWidth = 900f;
     private const float GaugeHeight = 84f;
 
+    /// <summary>Wider than any phone-shaped canvas, so the band runs off both sides.</summary>
+    private const float BandWidth = 4000f;
+
+    private static readonly Color BandColour = Color.FromHex("#141d38");
+
     public sealed record Parts(SceneObject Bar, SceneObject Needle, Animator TapHint);
 
     /// <summary>Pointer offset along the gauge for a needle turned by <paramref name="degrees"/> (a positive turn tips it left).</summary>
@@ -38,7 +43,13 @@ internal static class TimingBarUi
         // On a landscape window the pad stands low in the middle of the view: the bar and its hint keep to the
         // bottom-left corner, smaller, beside the pad (also on a 4:3 window, where the middle is only ~850 in).
         UiKit.Wide(bar, Anchor.BottomLeft, new Vector2(40f + 980f * WideScale / 2f, -200f), WideScale);
-        Image frame = UiKit.Panel(bar, "Frame", Anchor.Center, Vector2.Zero, new Vector2(980f, 190f), Palette.Panel, 44f);
+        // On a phone the bar lies across the pad's front edge: an opaque band from side to side hides the edge and its
+        // stripes behind the gauge (on a landscape window, where the bar keeps to its corner, there is none).
+        Image band = UiKit.Panel(bar, "Band", Anchor.Center, Vector2.Zero, new Vector2(BandWidth, 214f), BandColour, 0f);
+        band.OutlineColor = Palette.TextOutline;
+        band.OutlineWidth = 6f;
+        UiKit.Wide(band, Anchor.Center, Vector2.Zero, 0f);
+        Image frame = UiKit.Panel(bar, "Frame", Anchor.Center, Vector2.Zero, new Vector2(980f, 190f), Palette.Panel.WithAlpha(1f), 44f);
         frame.OutlineColor = Palette.TextOutline;
         frame.OutlineWidth = 6f;
 
