@@ -51,12 +51,39 @@ internal sealed class PadFocus
             if (next >= 0) current = next;
         }
 
-        (Focusable target, Vector2 at) = _candidates[current];
+        RestOn(input, current);
+    }
+
+    /// <summary>
+    /// At the frame's end: when what the ring is on has gone (a press moved to another screen, a scene was loaded), the
+    /// ring comes up on what the new screen shows nearest its middle, or goes, so that the frame is not drawn with a
+    /// ring round a button that is no longer there.
+    /// </summary>
+    public void Settle(Game game)
+    {
+        if (_current is null || !game.Input.PadInUse || Focusing(_current)) return;
+        Collect(game);
+        int current = Nearest(new Vector2(game.Viewport.Width / 2f, game.Viewport.Height / 2f));
+        if (current < 0)
+        {
+            _current = null;
+            game.Input.PadFocus = null;
+            return;
+        }
+        RestOn(game.Input, current);
+    }
+
+    private void RestOn(InputState input, int candidate)
+    {
+        (Focusable target, Vector2 at) = _candidates[candidate];
         _current = target;
         input.PadFocus = target.SceneObject;
         input.PadFocusRect = RingAround(target, at);
         input.PlacePointer(at);
     }
+
+    private static bool Focusing(Focusable f)
+        => !f.IsDestroyed && f.Live && (f.OnlyWhileActive is not { } screen || (!screen.IsDestroyed && screen.ActiveInHierarchy));
 
     private void Collect(Game game)
     {
@@ -66,8 +93,7 @@ internal sealed class PadFocus
         for (int i = 0; i < all.Count; i++)
         {
             var f = (Focusable)all[i];
-            if (f.IsDestroyed || !f.Live) continue;
-            if (f.OnlyWhileActive is { } screen && (screen.IsDestroyed || !screen.ActiveInHierarchy)) continue;
+            if (!Focusing(f)) continue;
             if (!ScreenPoints.TryGetPressPoint(game, f.SceneObject, out Vector2 at, out _) || !seen.Contains(at)) continue;
             _candidates.Add((f, at));
         }

@@ -125,6 +125,7 @@ public sealed class Game
             // drawn when this frame ends, so its first-frame steps run now (else that drawing shows its defaults).
             RunStarts(Scene);
         }
+        _padFocus.Settle(this);
     }
 
     private void RunPhysics(Scene scene)

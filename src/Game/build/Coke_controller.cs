@@ -33,6 +33,7 @@ public class Coke_controller : PourSource
     protected override void OnUpdate()
     {
         float dt = Time.Delta;
+        NotePress();
         if (Pointer.Held(Input) && reduselevel < stoplimit)
         {
             Quaternion turned = MathX.Slerp(Transform.Rotation, requiredRotation, dt * 3f);
@@ -46,6 +47,7 @@ public class Coke_controller : PourSource
                 Material liquid = meshrenderer!.Material;
                 fillLevel.SetColor("_Tint", MathX.Lerp(fillLevel.GetColor("_Tint"), liquid.GetColor("_Tint"), dt * 0.25f));
                 reduselevel += dt / 35f;
+                NotePour();
                 liquid.SetFloat("_FillAmount", reduselevel);
                 if (changerimcolor)
                 {

@@ -29,6 +29,7 @@ public class GunPowderPouring : PourSource
     protected override void OnUpdate()
     {
         float dt = Time.Delta;
+        NotePress();
         if (Pointer.Held(Input) && reduselevel < 0.98f)
         {
             Quaternion turned = MathX.Slerp(Transform.Rotation, requiredRotation, dt * 3f);
@@ -39,6 +40,7 @@ public class GunPowderPouring : PourSource
                 Pouring_Controller controller = Scene.Find<Pouring_Controller>()!;
                 if (!controller.fill) controller.fill = true;
                 reduselevel = MathX.Clamp(reduselevel + dt / 10f, 0f, 1f);
+                NotePour();
                 // The falling sand follows how much has been poured out.
                 SceneObject.GetChild(1).GetComponent<Animator>()!.Play("Sandfalling", 0, reduselevel);
                 Material fillLevel = controller.fill_level!;

@@ -25,20 +25,16 @@ public class Pouring_Level_Controller : Script
         if (window is null) return;
         if (!window.Ends(controller.fill_level.GetFloat("_FillAmount")) || !Input.PointerReleased) return;
 
-        EndShownSource();
+        // A finger held on after the fuel before ran out, lifted before it poured this one, ends no pour: this fuel
+        // waits for its own press (else the second fuel would be judged, and lost, without ever being poured).
+        PourSource? shown = ShownSource();
+        if (shown is not null && !shown.OwnsThePress) return;
+        shown?.loadanothermaterial();
 
         float fillValue = controller.fill_level!.GetFloat("_FillAmount");
         Comments.Show(commenttext!, window.IsGood(fillValue) ? Goodcomments : Badcomments, Random);
     }
 
-    private void EndShownSource()
-    {
-        Coke_controller? liquid = Scene.Find<Coke_controller>();
-        if (liquid is not null)
-        {
-            liquid.loadanothermaterial();
-            return;
-        }
-        Scene.Find<GunPowderPouring>()?.loadanothermaterial();
-    }
+    /// <summary>The one shown pour source, the liquid looked for first; scene lookup finds only shown ones.</summary>
+    private PourSource? ShownSource() => (PourSource?)Scene.Find<Coke_controller>() ?? Scene.Find<GunPowderPouring>();
 }

@@ -11,7 +11,12 @@ public class OwnPlaceHighlight : Script
     public Color own = new(1f, 0.824f, 0.247f);
     public Color others = Color.White;
 
-    protected override void OnUpdate()
+    // The standings show at once, in the frame the race comes up and before any step has run: colour them then too.
+    protected override void OnEnable() => Paint();
+
+    protected override void OnUpdate() => Paint();
+
+    private void Paint()
     {
         for (int i = 0; i < ranks.Length; i++)
         {

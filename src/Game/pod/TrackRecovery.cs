@@ -113,6 +113,11 @@ public class TrackRecovery : Script
         body.AngularVelocity = Vector3.Zero;
         slowTime = wrongWayTime = sinceProgress = 0f;
         recoveries++;
+        // A camera chasing the pod cuts to it: gliding over from where the pod was stuck, it would sweep through the pod.
+        foreach (FollowRig rig in Scene.FindAll<FollowRig>())
+        {
+            if (rig.Target == Transform) rig.SnapToTarget();
+        }
         GetComponent<Bot_Pod_Controller>()?.Rejoin(along);
         if (cue is not null)
         {

@@ -159,4 +159,65 @@ public class PadFocusTests
         row.Pad("Right");
         Assert.Equal("Middle", row.Focus);
     }
+
+    /// <summary>A button's operation that leaves its screen: shows another one, or loads the next scene.</summary>
+    private sealed class Leave : Script
+    {
+        public SceneObject? from, to;
+        public bool reload;
+
+        public void Go()
+        {
+            if (reload)
+            {
+                Scene.Reload();
+                return;
+            }
+            from!.SetActive(false);
+            to?.SetActive(true);
+        }
+    }
+
+    [Theory]
+    [InlineData("screen", "There")]
+    [InlineData("empty screen", null)]
+    [InlineData("reload", "Go")]
+    public void A_press_that_leaves_the_screen_takes_the_ring_off_the_pressed_button_in_that_very_frame(string leaveTo, string? ringOn)
+    {
+        var ui = new UiScene();
+        void Build(Scene scene)
+        {
+            SceneObject canvas = scene.CreateObject("UI");
+            canvas.AddComponent<Canvas>();
+            SceneObject first = scene.CreateObject("First", canvas);
+            SceneObject go = ui.Element("Go", first, 440f, 800f, 200f, 100f);
+            go.AddComponent<Focusable>();
+            Leave leave = go.AddComponent<Leave>();
+            go.AddComponent<Button>().Bind(leave, nameof(Leave.Go));
+            SceneObject second = scene.CreateObject("Second", canvas);
+            second.SetActive(false);
+            if (leaveTo == "screen") ui.Element("There", second, 100f, 1500f, 300f, 120f).AddComponent<Focusable>();
+            leave.from = first;
+            leave.to = second;
+            leave.reload = leaveTo == "reload";
+        }
+        ui.Game.Scenes.Register("Screens", Build);
+        ui.Game.LoadScene("Screens");
+        Press(ui, "Down");
+        Assert.Equal("Go", ui.Game.Input.PadFocus?.Name);
+        SceneObject pressed = ui.Game.Input.PadFocus!;
+
+        ui.Game.Input.FeedPadButton("A", true);
+        ui.Game.Step(UiScene.Dt);
+        ui.Game.Input.FeedPadButton("A", false);
+        ui.Game.Step(UiScene.Dt);
+
+        // The frame of the release is drawn next: its ring must already be on the new screen, or gone.
+        SceneObject? on = ui.Game.Input.PadFocus;
+        Assert.Equal(ringOn, on?.Name);
+        if (on is null) return;
+        Assert.NotSame(pressed, on);
+        Assert.True(on.ActiveInHierarchy && !on.IsDestroyed);
+        Assert.Equal(on.GetComponent<UIRect>()!.ScreenRect, ui.Game.Input.PadFocusRect);
+    }
 }

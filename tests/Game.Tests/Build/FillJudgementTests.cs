@@ -85,6 +85,29 @@ public class FillJudgementTests
     }
 
     [Fact]
+    public void A_finger_that_went_down_before_the_source_showed_and_never_poured_it_ends_nothing()
+    {
+        var j = new JudgementScene("Cannon", 1, "Soda", 0.2f);
+        j.Source!.SetActive(false);
+        j.World.Hold();
+        j.World.Step();
+        // The source comes in under the held finger, as the second fuel does after the first ran out.
+        j.Source.SetActive(true);
+        j.World.Run(0.2f);
+        j.World.Release();
+        j.World.Step();
+        Assert.Equal(Outcome.None, j.Shown);
+        Assert.True(j.Source.ActiveSelf);
+        Assert.Equal(1, j.Controller.changedmaterial);
+
+        // Its own press is judged as ever.
+        j.PressAndRelease();
+        Assert.Equal(Outcome.Good, j.Shown);
+        Assert.False(j.Source.ActiveSelf);
+        Assert.Equal(2, j.Controller.changedmaterial);
+    }
+
+    [Fact]
     public void Holding_without_releasing_judges_nothing()
     {
         var j = new JudgementScene("Cannon", 0, "Soda", 0.5f);

@@ -6,7 +6,7 @@ using RocketWorkshop.Scenes;
 
 namespace Game.Tests.Level;
 
-/// <summary>The rocket race's "Drag to steer" hint at every window shape: up from the launch, and over nothing that matters.</summary>
+/// <summary>"Drag to steer" in both races at every window shape: up from the start, and over nothing that matters.</summary>
 public class SteerHintFramingTests
 {
     [Theory]
@@ -31,40 +31,109 @@ public class SteerHintFramingTests
         ParticleEffect exhaust = world.PlayerRocket.FindDescendant("Exhaust")!.GetComponent<ParticleEffect>()!;
         SceneObject ring = world.RaceRoot.FindDescendant("LaunchPad")!.FindDescendant("Target")!;
         SceneObject climbBar = world.RaceRoot.FindDescendant("ProgressBars")!;
+        float shownFor = Watch(world, hint, 4.2f, "climb", () =>
+        {
+            Camera camera = world.Scene.ActiveCamera!;
+            var covered = new List<(string What, UiRectF? Where)>
+            {
+                ("rocket", ScreenBoxes.Model(camera, view, world.PlayerRocket)),
+                ("pad ring", ScreenBoxes.Model(camera, view, ring)),
+                ("climb bar", ScreenBoxes.Rect(climbBar)),
+            };
+            if (world.Race.bar!.ActiveInHierarchy) covered.Add(("timing bar", ScreenBoxes.Rect(world.Race.bar)));
+            AddFlame(covered, camera, view, exhaust);
+            return covered;
+        });
+        Assert.True(shownFor >= 3f, $"the hint showed for only {shownFor:0.00} s");
+    }
+
+    [Theory]
+    [InlineData(540f, 960f, true)]
+    [InlineData(1080f, 1920f, true)]
+    [InlineData(1280f, 720f, true)]
+    [InlineData(2560f, 1080f, true)]
+    [InlineData(1000f, 1000f, true)]
+    [InlineData(540f, 960f, false)]
+    [InlineData(1280f, 720f, false)]
+    public void The_pod_steering_hint_shows_from_the_start_clear_of_the_pod_its_flames_the_standings_and_where_the_signs_show(
+        float width, float height, bool perfectStart)
+    {
+        LevelWorld world = LevelWorld.AtPodRace();
+        world.Game.Viewport = Viewport.ForWindow(width, height);
+        Viewport view = world.Game.Viewport;
+        SceneObject gauge = world.PodStart.startanimation!.SceneObject.Parent!;
+        SceneObject hud = world.PodRoot.FindDescendant("RaceHud")!;
+        SceneObject hint = hud.FindDescendant("SteerHint")!;
+        SceneObject pod = world.Object("PlayerPod");
+        ParticleEffect[] flames = { pod.FindDescendant("ExhaustL")!.GetComponent<ParticleEffect>()!, pod.FindDescendant("ExhaustR")!.GetComponent<ParticleEffect>()! };
+        if (perfectStart) world.PerfectPodTap();
+        else
+        {
+            // Far off every band: the pod keeps its slower drive.
+            world.PodStart.startingarrow!.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1.2f);
+            world.Tap();
+        }
+
+        float shownFor = Watch(world, hint, 5f, "race", () =>
+        {
+            Camera camera = world.Scene.ActiveCamera!;
+            var covered = new List<(string What, UiRectF? Where)>
+            {
+                ("pod", ScreenBoxes.Model(camera, view, pod)),
+                ("standings", ScreenBoxes.Rect(hud.FindDescendant("Standings")!)),
+                // The signs show only now and then: the hint keeps off their spots whether or not they show.
+                ("\"Back on track!\" sign", ScreenBoxes.Rect(hud.FindDescendant("BackOnTrack")!)),
+                ("\"LOW FUEL!\" sign", ScreenBoxes.Rect(hud.FindDescendant("LowFuel")!)),
+            };
+            if (gauge.ActiveInHierarchy)
+            {
+                covered.Add(("start arrow", ScreenBoxes.Model(camera, view, gauge.FindDescendant("StartArrow")!)));
+                covered.Add(("gauge hub", ScreenBoxes.Model(camera, view, gauge.FindDescendant("Hub")!)));
+            }
+            foreach (ParticleEffect flame in flames) AddFlame(covered, camera, view, flame);
+            return covered;
+        });
+        Assert.True(shownFor >= 4f, $"the hint showed for only {shownFor:0.00} s");
+    }
+
+    /// <summary>
+    /// Steps the race for <paramref name="seconds"/>; in every frame in which the hint is up, it must lie inside the view and
+    /// clear of all that <paramref name="covered"/> lists then, and it must have come up at once. Gives how long it was up.
+    /// </summary>
+    private static float Watch(LevelWorld world, SceneObject hint, float seconds, string stage, Func<List<(string What, UiRectF? Where)>> covered)
+    {
+        Viewport view = world.Game.Viewport;
         float shownFor = 0f;
-        for (int frame = 0; frame * LevelWorld.Frame < 4.2f; frame++)
+        for (int frame = 0; frame * LevelWorld.Frame < seconds; frame++)
         {
             float t = frame * LevelWorld.Frame;
             if (hint.ActiveInHierarchy && hint.Transform.LocalScale.X > 0.5f)
             {
-                if (shownFor == 0f) Assert.True(t < 0.5f, $"the hint came up only {t:0.00} s into the climb");
+                if (shownFor == 0f) Assert.True(t < 0.5f, $"the hint came up only {t:0.00} s into the {stage}");
                 shownFor += LevelWorld.Frame;
-                UiRectF at = ScreenBoxes.Grown(ScreenBoxes.Rect(hint), Room);
-                Assert.True(ScreenBoxes.InView(ScreenBoxes.Rect(hint), view), $"the hint at {ScreenBoxes.Rect(hint)} leaves the {view.Width}x{view.Height} view");
-                Camera camera = world.Scene.ActiveCamera!;
-                var covered = new List<(string What, UiRectF? Where)>
+                UiRectF rect = ScreenBoxes.Rect(hint);
+                Assert.True(ScreenBoxes.InView(rect, view), $"the hint at {rect} leaves the {view.Width}x{view.Height} view");
+                UiRectF at = ScreenBoxes.Grown(rect, Room);
+                foreach ((string what, UiRectF? where) in covered())
                 {
-                    ("rocket", ScreenBoxes.Model(camera, view, world.PlayerRocket)),
-                    ("pad ring", ScreenBoxes.Model(camera, view, ring)),
-                    ("climb bar", ScreenBoxes.Rect(climbBar)),
-                };
-                if (world.Race.bar!.ActiveInHierarchy) covered.Add(("timing bar", ScreenBoxes.Rect(world.Race.bar)));
-                foreach (Particle p in exhaust.Particles)
-                {
-                    // The flame and its bright trail; the smoke it fades into may drift anywhere.
-                    if (exhaust.ColorAt(p).A < 0.3f) continue;
-                    covered.Add(("flame", ScreenBoxes.Point(camera, view, p.Position, exhaust.SizeAt(p) * 0.5f)));
-                }
-                foreach ((string what, UiRectF? where) in covered)
-                {
-                    // A part behind the camera (the ring once the rocket is well up) is out of view, so under nothing.
+                    // A part behind the camera (the pad ring once the rocket is well up) is out of view, so under nothing.
                     if (where is not UiRectF box) continue;
-                    Assert.False(ScreenBoxes.Overlap(at, box), $"the hint at {at} covers the {what} at {box} {t:0.00} s into the climb");
+                    Assert.False(ScreenBoxes.Overlap(at, box), $"the hint at {at} covers the {what} at {box} {t:0.00} s into the {stage}");
                 }
             }
             world.Step();
         }
-        Assert.True(shownFor >= 3f, $"the hint showed for only {shownFor:0.00} s");
+        return shownFor;
+    }
+
+    /// <summary>The flame and its bright trail; the smoke it fades into may drift anywhere.</summary>
+    private static void AddFlame(List<(string What, UiRectF? Where)> covered, Camera camera, Viewport view, ParticleEffect exhaust)
+    {
+        foreach (Particle p in exhaust.Particles)
+        {
+            if (exhaust.ColorAt(p).A < 0.3f) continue;
+            covered.Add(("flame", ScreenBoxes.ParticleAt(camera, view, exhaust, p)));
+        }
     }
 
     /// <summary>Canvas pixels kept clear round the hint.</summary>

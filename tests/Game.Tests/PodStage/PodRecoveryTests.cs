@@ -56,6 +56,44 @@ public class PodRecoveryTests
         Assert.Equal(1, recovery.Recoveries);
     }
 
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(1280f, 720f)]
+    public void Put_back_on_the_track_the_pod_is_seen_from_behind_at_its_usual_size_from_the_very_next_frame(float width, float height)
+    {
+        _w.Game.Viewport = Viewport.ForWindow(width, height);
+        SceneObject pod = Racer("PlayerPod");
+        TrackRecovery recovery = pod.GetComponent<TrackRecovery>()!;
+        Rigidbody body = pod.GetComponent<Rigidbody>()!;
+        Camera camera = _w.PodRoot.FindDescendant("PodCamera")!.GetComponent<Camera>()!;
+        // Its usual framing: largest standing on the grid, smallest at full speed, as the camera lags behind.
+        _w.Run(1f);
+        float still = PodWidth(camera, pod);
+        _w.PerfectPodTap();
+        _w.Run(2.5f);
+        float racing = PodWidth(camera, pod);
+
+        // Pinned nose on against a wall beside the track, as a hard steer leaves it: the camera comes round to its side.
+        body.IsKinematic = true;
+        pod.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.5f) * pod.Transform.Rotation;
+        Assert.True(_w.RunUntil(() => recovery.Recoveries == 1, 5f));
+        body.IsKinematic = false;
+
+        // From the frame of the put-back itself, the first one drawn with the pod back on the track.
+        for (int f = 0; f < 30; f++, _w.Step())
+        {
+            float seen = PodWidth(camera, pod);
+            Assert.True(seen > 0.9f * racing && seen < 1.1f * still,
+                $"frame {f} after the put-back the pod is {seen:0} wide on the canvas, {racing:0} to {still:0} as it races, at {width}x{height}");
+            Vector3 toPod = Vector3.Normalize(pod.Transform.Position - camera.Transform.Position);
+            Assert.True(Vector3.Dot(Level(toPod), Level(pod.Transform.Forward)) > 0.9f, $"frame {f}: not seen from behind");
+        }
+    }
+
+    /// <summary>How wide the pod shows on the canvas; a pod partly behind the camera counts as filling it.</summary>
+    private float PodWidth(Camera camera, SceneObject pod)
+        => ScreenBoxes.Model(camera, _w.Game.Viewport, pod)?.Width ?? float.PositiveInfinity;
+
     [Fact]
     public void A_racer_stuck_again_at_the_waypoint_it_was_put_back_at_goes_on_to_the_next_one()
     {

@@ -124,6 +124,28 @@ public class PodStageWiringTests
         AssertResultScreen(finish.LoseScreen!, "Try again!", "Retry", nameof(FinishScreenController_Pod.levelfailed), finish);
     }
 
+    [Fact]
+    public void The_standings_list_the_grid_with_the_players_own_place_in_yellow_from_the_moment_the_race_shows()
+    {
+        // As the hand-over shows the race: the standings are on screen before any frame of the race has run.
+        _w.PodRoot.SetActive(true);
+        Label[] places = _w.InPodRace<RankManager>().txtRanks;
+        Assert.Equal(new[] { "1 . You", "2 . Bot 1", "3 . Bot 2", "4 . Bot 3" }, places.Select(l => l.Text));
+        AssertOnlyOwnPlaceYellow(places);
+
+        // And while the start waits for the tap.
+        _w.Run(1f);
+        AssertOnlyOwnPlaceYellow(places);
+    }
+
+    private static void AssertOnlyOwnPlaceYellow(Label[] places)
+    {
+        foreach (Label place in places)
+        {
+            Assert.Equal(place.Text.EndsWith(" . You", StringComparison.Ordinal) ? Palette.Yellow : Palette.White, place.Color);
+        }
+    }
+
     private static void AssertResultScreen(SceneObject screen, string title, string button, string operation, FinishScreenController_Pod finish)
     {
         Assert.False(screen.ActiveSelf);

@@ -82,6 +82,32 @@ public class PadTests
     }
 
     [Theory]
+    [InlineData("NextButton", "FuseScreen")]
+    [InlineData("DoneButton", "Workshop")]
+    public void A_pressed_button_that_moves_to_the_next_screen_has_no_ring_round_it_in_the_frame_that_shows_it(string button, string next)
+    {
+        LevelWorld level = LevelWorld.AtChoose();
+        level.TapTool("Cannon");
+        if (button == "DoneButton")
+        {
+            level.Click("nextmenu");
+            level.TapMaterial("Soda");
+            level.TapMaterial("Spray");
+            level.Run(0.5f);
+        }
+        Pad(level, "Down");
+        for (int i = 0; i < 6 && Focus(level) != button; i++) Pad(level, "Down");
+        Assert.Equal(button, Focus(level));
+        SceneObject pressed = level.Game.Input.PadFocus!;
+
+        Pad(level, "A", settle: 1);
+        Assert.True(level.Object(next).ActiveInHierarchy);
+        Assert.False(pressed.ActiveInHierarchy);
+        SceneObject? ring = level.Game.Input.PadFocus;
+        Assert.True(ring is null || ring.ActiveInHierarchy, $"the ring is still on the gone {ring?.Name}");
+    }
+
+    [Theory]
     [InlineData("Start")]
     [InlineData("Back")]
     public void Start_or_back_quits_at_once_during_the_pod_race_as_escape_does(string button)

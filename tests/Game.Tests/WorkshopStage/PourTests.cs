@@ -105,6 +105,55 @@ public class PourTests
         else Assert.Equal(1f, source.GetChild(1).GetComponent<Animator>()!.NormalizedTime, 2);
     }
 
+    [Theory]
+    [InlineData("Cannon", "Soda", "Spray")]
+    [InlineData("Cannon", "Gun_Powder", "Soda")]
+    [InlineData("Bottle", "Spray", "Gun_Powder")]
+    [InlineData("fire extinguisher", "LiquidNitrogen", "Spray")]
+    public void A_finger_held_on_through_the_first_fuel_and_lifted_as_the_second_comes_in_leaves_the_second_to_pour(
+        string tool, string first, string second)
+    {
+        var w = LevelWorld.AtPour(tool, first, second);
+        w.HoldUntil(() => w.Pouring.changedmaterial >= 1, maxSeconds: 30f);
+        float overfilled = w.FillValue;
+        Assert.True(overfilled < FillWindows.For(tool, secondPour: true, firstIsDryIce: false)!.ReleaseBound);
+        w.Release();
+        w.Step();
+        w.Run(1f);
+
+        Label comment = w.Scene.Find<Pouring_Level_Controller>()!.commenttext!;
+        Assert.False(comment.SceneObject.ActiveSelf);
+        Assert.Equal(1, w.Pouring.changedmaterial);
+        Assert.True(w.WorkshopMaterial(second).ActiveInHierarchy);
+        Assert.Equal(overfilled, w.FillValue);
+
+        // A fresh press pours the second fuel, and letting go ends that pour (well past its window: a bad one).
+        w.HoldUntil(() => w.FillValue < overfilled - 0.05f);
+        w.Release();
+        w.Step();
+        Assert.Equal(2, w.Pouring.changedmaterial);
+        Assert.True(comment.SceneObject.ActiveSelf);
+        Assert.Contains(comment.Text, w.Scene.Find<Pouring_Level_Controller>()!.Badcomments);
+        Assert.False(w.WorkshopMaterial(second).ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Cannon", "Soda", "Spray")]
+    [InlineData("Pumpkin", "Gun_Powder", "Soda")]
+    public void A_finger_held_on_into_the_second_fuel_pours_it_and_letting_go_ends_that_pour(string tool, string first, string second)
+    {
+        var w = LevelWorld.AtPour(tool, first, second);
+        w.HoldUntil(() => w.Pouring.changedmaterial >= 1, maxSeconds: 30f);
+        float overfilled = w.FillValue;
+        w.HoldUntil(() => w.FillValue < overfilled - 0.05f);
+        w.Release();
+        w.Step();
+
+        Assert.Equal(2, w.Pouring.changedmaterial);
+        Assert.True(w.Scene.Find<Pouring_Level_Controller>()!.commenttext!.SceneObject.ActiveSelf);
+        Assert.False(w.WorkshopMaterial(second).ActiveSelf);
+    }
+
     [Fact]
     public void Dry_ice_first_sits_by_the_tool_and_the_second_fuel_comes_by_itself_into_the_first_layer()
     {

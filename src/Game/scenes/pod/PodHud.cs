@@ -122,22 +122,21 @@ public static class PodHud
         return sign.SceneObject;
     }
 
+    /// <summary>How long "Drag to steer" stays up if the player does not steer first.</summary>
+    private const float SteerHintSeconds = 4.5f;
+
     /// <summary>
-    /// "Drag to steer" near the bottom: hidden until the start releases the racers, then
-    /// shown by <see cref="PodSteerHint"/>, the hand swinging to show the drag.
+    /// "Drag to steer", the rocket race's tile: hidden until the start releases the racers, then shown by
+    /// <see cref="PodSteerHint"/>. The pod drives in the middle with its flames below it, so the tile stands in the
+    /// bottom-right corner, under the spot where "LOW FUEL!" shows; on a landscape window in the bottom-left corner.
     /// </summary>
     private static void SteerHint(SceneObject hud)
     {
-        SceneObject hint = UiKit.Group(hud, "SteerHint", Anchor.Bottom, new Vector2(0f, -330f), new Vector2(700f, 110f), active: false);
-        // On a landscape window the pod drives low in the middle: the hint keeps to the bottom-left corner.
-        UiKit.Wide(hint, Anchor.BottomLeft, new Vector2(320f, -90f), 0.8f);
-        Image pill = UiKit.Panel(hint, "Pill", Anchor.Center, Vector2.Zero, new Vector2(640f, 100f), Palette.Panel, 50f);
-        UiKit.Icon(pill.SceneObject, "Hand", "hand", Anchor.Left, new Vector2(70f, 0f), 84f, Palette.Yellow);
-        UiKit.Text(pill.SceneObject, "Text", "Drag to steer", 50f, Anchor.Center, new Vector2(40f, 0f), new Vector2(480f, 90f));
-        hint.AddComponent<Animator>().AddState("Hint", new AnimationClip("Hint", 1.6f, loop: true)
-            .Add("Pill/Hand", TrackProperty.LocalPosition, true,
-                (0f, new Vector3(70f, 0f, 0f)), (0.8f, new Vector3(130f, 0f, 0f)), (1.6f, new Vector3(70f, 0f, 0f))));
-        hud.AddComponent<PodSteerHint>().hint = hint;
+        SceneObject hint = SteerHintTile.Build(hud, Anchor.BottomRight, new Vector2(-190f, -200f), Anchor.BottomLeft, new Vector2(210f, -160f),
+            SteerHintSeconds, active: false);
+        PodSteerHint shows = hud.AddComponent<PodSteerHint>();
+        shows.hint = hint;
+        shows.seconds = SteerHintSeconds;
     }
 
     /// <summary>"LOW FUEL!": a red sign with a fuel can that pulses while it shows.</summary>

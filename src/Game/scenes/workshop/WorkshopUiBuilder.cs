@@ -130,7 +130,7 @@ public static class WorkshopUiBuilder
     {
         SceneObject done = UiKit.Group(root, "DoneMarker", Anchor.Top, new Vector2(0f, 560f), new Vector2(560f, 170f), active: false);
         // On a landscape window the finished rocket's rider reaches higher up the window: the marker keeps above it.
-        UiKit.Wide(done, Anchor.Top, new Vector2(0f, 420f));
+        UiKit.Wide(done, Anchor.Top, new Vector2(0f, 355f));
         Image panel = UiKit.Panel(done, "Panel", Anchor.Center, Vector2.Zero, new Vector2(560f, 170f), Palette.Green, 85f);
         panel.OutlineColor = Palette.White;
         panel.OutlineWidth = 6f;
