@@ -41,6 +41,7 @@ public static class FinishUi
         panel.OutlineColor = Palette.White.WithAlpha(0.85f);
         panel.OutlineWidth = 6f;
         UiKit.Wide(panel, Anchor.TopRight, new Vector2(-60f - ResultSize.X * 0.45f, 60f + ResultSize.Y * 0.45f), 0.9f);
+        PadHintLine.MakeRoom(panel, 40f);
         Label heading = UiKit.Text(panel.SceneObject, "Title", title, 120f, Anchor.Top, new Vector2(0f, 95f), new Vector2(820f, 160f), titleColour);
         heading.OutlineWidth = 10f;
         Button button = UiKit.Button(panel.SceneObject, buttonName, buttonText, target, operation, Anchor.Bottom, new Vector2(0f, -100f),

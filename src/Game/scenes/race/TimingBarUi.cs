@@ -35,6 +35,8 @@ internal static class TimingBarUi
         // On a landscape window the pad stands low in the middle of the view: the bar and its hint keep to the
         // bottom-left corner, a little smaller, beside the pad.
         UiKit.Wide(bar, Anchor.BottomLeft, new Vector2(500f, -200f), 0.85f);
+        // Its hint, under the bar, clears the pad's hint line.
+        PadHintLine.MakeRoom(bar.GetComponent<UIRect>()!, 50f, 50f);
         Image frame = UiKit.Panel(bar, "Frame", Anchor.Center, Vector2.Zero, new Vector2(980f, 190f), Palette.Panel, 44f);
         frame.OutlineColor = Palette.TextOutline;
         frame.OutlineWidth = 6f;

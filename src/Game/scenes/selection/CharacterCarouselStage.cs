@@ -86,6 +86,8 @@ public static class CharacterCarouselStage
         var sweep = new AnimationClip("Swipe", 1.4f, loop: true)
             .Add("Hand", TrackProperty.LocalPosition, true, (0f, new Vector3(66f, 0f, 0f)), (0.7f, new Vector3(16f, 0f, 0f)), (1.4f, new Vector3(66f, 0f, 0f)));
         hint.AddComponent<Animator>().AddState("Swipe", sweep);
+        // A pad player pages the row with left and right, as the pad's hint line says; Next takes this place then.
+        hint.AddComponent<PadWording>();
         return hint;
     }
 }

@@ -66,6 +66,8 @@ public static class FuseScreenStage
         Button back = UiKit.Button(ui, "BackButton", "Back", toolScreen.Controller, "previousMenu", Anchor.BottomLeft,
             new Vector2(150f, -NextButtonUp), new Vector2(240f, 110f), Palette.Steel);
         slots.Donebutton = done.SceneObject;
+        PadHintLine.MakeRoom(done, NextPadUp);
+        PadHintLine.MakeRoom(back, NextPadUp);
 
         SelectionHandOver handOver = screen.AddComponent<SelectionHandOver>();
         handOver.toolScreen = toolScreen.Controller;

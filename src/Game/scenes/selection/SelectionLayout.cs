@@ -69,6 +69,8 @@ public static class SelectionLayout
     public const float CharacterRowUp = 365f;
     public const float SwipeHintUp = 225f;
     public const float NextButtonUp = 100f;
+    /// <summary>How much higher Next, Back and "Mix it!" stand while the pad's hint line shows under them.</summary>
+    public const float NextPadUp = 70f;
 
     // On a landscape canvas the title and hint keep to the top-left corner and the rows and Next to the bottom-right,
     // both a little smaller, leaving the middle to the 3D set.
