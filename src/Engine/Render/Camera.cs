@@ -14,8 +14,18 @@ public sealed class Camera : Behaviour
     /// </summary>
     public float WideFieldOfView { get; set; }
 
-    /// <summary>The vertical field of view drawn for a view of this aspect (width ÷ height).</summary>
-    public float FieldOfViewFor(float aspect) => aspect > 1f && WideFieldOfView > 0f ? WideFieldOfView : FieldOfView;
+    /// <summary>
+    /// The vertical field of view drawn for a view of this aspect (width ÷ height). A view narrower than the reference
+    /// canvas (a tall phone) keeps the reference's horizontal view and sees more above and below, so nothing framed for
+    /// the reference is lost at the sides.
+    /// </summary>
+    public float FieldOfViewFor(float aspect)
+    {
+        if (aspect > 1f && WideFieldOfView > 0f) return WideFieldOfView; // aspect > 1 is Viewport.IsWide
+        if (!(aspect > 0f) || aspect >= Viewport.ReferenceAspect) return FieldOfView;
+        float tan = MathF.Tan(FieldOfView * MathX.Deg2Rad * 0.5f) * Viewport.ReferenceAspect / aspect;
+        return 2f * MathF.Atan(tan) * MathX.Rad2Deg;
+    }
 
     public float Near { get; set; } = 0.1f;
 

@@ -17,5 +17,5 @@ public sealed class WideSpot : Behaviour, IFrameComponent
 
     public void AdvanceFrame() => Place();
 
-    private void Place() => Transform.LocalPosition = Game.Viewport.Aspect > 1f ? Wide : Tall;
+    private void Place() => Transform.LocalPosition = Game.Viewport.IsWide ? Wide : Tall;
 }

@@ -44,8 +44,9 @@ public sealed class UIRect : Component
         UiRectF p = ParentRect(out Vector2 parentScale);
         if (FitsReference)
         {
-            // The reference canvas fitted to the parent's height and centred, as the 3D view scales.
-            float k = p.Height / Viewport.CanvasHeight;
+            // The reference canvas fitted inside the parent and centred, as the 3D view scales: to the height, or to
+            // the width on a view narrower than the reference (whose camera keeps the reference's width in view).
+            float k = MathF.Min(p.Height / Viewport.CanvasHeight, p.Width / Viewport.CanvasWidth);
             if (Wide is WideLayout closer && IsWideCanvas) k *= closer.Scale;
             scale = parentScale * k;
             var fitted = new Vector2(Viewport.CanvasWidth * k, Viewport.CanvasHeight * k);
@@ -81,15 +82,14 @@ public sealed class UIRect : Component
     {
         get
         {
-            Viewport v = SceneObject.Scene.Game.Viewport;
-            return v.Width > v.Height;
+            return SceneObject.Scene.Game.Viewport.IsWide;
         }
     }
 
     /// <summary>
-    /// When set, the element is the 1080 × 1920 reference canvas fitted to its parent's height and centred, its
-    /// children scaled with it (anchors, size and position are not used): for UI placed over spots of the 3D view,
-    /// which scales with the window's height. On a landscape canvas a <see cref="Wide"/> layout's scale applies on top
+    /// When set, the element is the 1080 × 1920 reference canvas fitted inside its parent and centred (to its height,
+    /// or to its width when the parent is narrower than the reference), its children scaled with it (anchors, size and
+    /// position are not used): for UI placed over spots of the 3D view, which scales the same way. On a landscape canvas a <see cref="Wide"/> layout's scale applies on top
     /// (its anchor, pivot and position are not used either), for a view whose camera stands closer there.
     /// </summary>
     public bool FitsReference { get; set; }

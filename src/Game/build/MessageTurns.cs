@@ -7,7 +7,9 @@ namespace RocketWorkshop;
 /// One centre message at a time in the workshop. The fill judgement's comment shows the moment it is made; the done
 /// marker, shown as mixing starts (often in the very frame of the last pour's comment), keeps out of sight until the
 /// comment has been up for <see cref="readTime"/>, lets the comment shrink away, and only then pops in. A comment made
-/// while the marker shows takes the centre: the marker goes at once and comes back the same way.
+/// while the marker shows takes the centre: the marker goes at once and comes back the same way. The next pour takes
+/// the centre too: a comment still up when the finger goes down on the next fuel shrinks away once it has been read,
+/// since that fuel tilts up under it and the gauge is what the player watches now.
 /// </summary>
 public class MessageTurns : Script
 {
@@ -17,7 +19,7 @@ public class MessageTurns : Script
     /// <summary>The done marker; its animator's first state pops it in.</summary>
     public SceneObject? marker;
 
-    /// <summary>Seconds a comment stays before a waiting marker takes the centre.</summary>
+    /// <summary>Seconds a comment stays before a waiting marker or the next pour takes the centre.</summary>
     public float readTime = 1f;
 
     /// <summary>The comment's state that shrinks and fades it away, and how long it lasts.</summary>
@@ -33,12 +35,19 @@ public class MessageTurns : Script
     protected override void OnLateUpdate()
     {
         Animator? talk = comment?.GetComponent<Animator>();
-        Animator? pop = marker?.GetComponent<Animator>();
-        if (talk is null || pop is null || marker is null) return;
+        if (talk is null) return;
 
         bool speaking = comment!.ActiveInHierarchy && talk.CurrentState == CommentState && talk.NormalizedTime < 1f;
         bool newComment = speaking && talk.Time < lastCommentTime;
         lastCommentTime = speaking ? talk.Time : float.PositiveInfinity;
+        if (speaking && talk.Time >= readTime && NextPourUnderWay())
+        {
+            talk.Play(yieldState);
+            speaking = false;
+        }
+
+        Animator? pop = marker?.GetComponent<Animator>();
+        if (pop is null || marker is null) return;
 
         bool markerUp = marker.ActiveInHierarchy;
         if (!markerUp)
@@ -60,6 +69,10 @@ public class MessageTurns : Script
         if (speaking && talk.Time >= readTime) talk.Play(yieldState);
         else if (!speaking && !yielding) Pop(pop);
     }
+
+    /// <summary>A comment is made as the finger lifts, so a finger down while a fuel is up to pour is the next pour.</summary>
+    private bool NextPourUnderWay()
+        => Pointer.Held(Input) && (Scene.Find<Coke_controller>() is not null || Scene.Find<GunPowderPouring>() is not null);
 
     private void Wait(Animator pop)
     {

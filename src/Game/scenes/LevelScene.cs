@@ -16,8 +16,10 @@ public static class LevelScene
         var ctx = new LevelContext(scene);
         BuildCore(ctx);
         ToolScreenParts toolScreen = ToolScreenStage.Build(ctx);
-        FuseScreenStage.Build(ctx, toolScreen);
+        FuseScreenStage.Parts fuseScreen = FuseScreenStage.Build(ctx, toolScreen);
         WorkshopStage.Parts workshop = WorkshopStage.Build(ctx);
+        fuseScreen.HandOver.workshopEntry = workshop.Entry;
+        fuseScreen.HandOver.veil = workshop.Veil;
         StatsScreenBuilder.Stats stats = StatsScreenBuilder.Build(ctx);
 
         RocketRace rocketRace = RocketRaceStage.Build(ctx);

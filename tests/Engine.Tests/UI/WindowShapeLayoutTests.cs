@@ -6,15 +6,19 @@ namespace Engine.Tests.UI;
 public class WindowShapeLayoutTests
 {
     [Theory]
-    // Phone-shaped windows get the reference canvas; a wider phone a shorter one; landscape 1280 tall.
+    // Phone-shaped windows get the reference canvas, a taller phone a taller one, a squarer window a wider one (never
+    // shorter than the reference's 1920); landscape 1280 tall.
     [InlineData(540f, 960f, 1080f, 1920f)]
     [InlineData(1080f, 1920f, 1080f, 1920f)]
-    [InlineData(1080f, 1440f, 1080f, 1440f)]
+    [InlineData(540f, 1200f, 1080f, 2400f)]
+    [InlineData(1080f, 1440f, 1440f, 1920f)]
+    [InlineData(768f, 1024f, 1440f, 1920f)]
+    [InlineData(800f, 800f, 1920f, 1920f)]
+    [InlineData(1024f, 768f, 1706.67f, 1280f)]
     [InlineData(1280f, 720f, 2275.56f, 1280f)]
     [InlineData(1920f, 1080f, 2275.56f, 1280f)]
-    [InlineData(800f, 800f, 1280f, 1280f)]
     [InlineData(0f, 720f, 1080f, 1920f)]
-    public void The_canvas_is_the_whole_window_at_least_1080_wide_and_1280_tall(float w, float h, float canvasW, float canvasH)
+    public void The_canvas_is_the_whole_window_at_least_the_reference_when_not_landscape_and_1280_tall_when_landscape(float w, float h, float canvasW, float canvasH)
     {
         Viewport v = Viewport.ForWindow(w, h);
         Assert.Equal(canvasW, v.Width, 0.05f);
@@ -70,6 +74,51 @@ public class WindowShapeLayoutTests
         Assert.Equal(1200f, at.X, 0.01f);
         Assert.Equal(640f, at.Y, 0.01f);
         Assert.Equal(150f * k, at.Width, 0.01f);
+    }
+
+    [Fact]
+    public void Over_the_3D_view_of_a_window_narrower_than_the_reference_the_reference_is_fitted_to_the_width()
+    {
+        var ui = new UiScene();
+        ui.Game.Viewport = new Viewport(1080f, 2400f);
+        SceneObject canvas = ui.Canvas("UI");
+        SceneObject view = ui.Scene.CreateObject("View", canvas);
+        view.AddComponent<UIRect>().FitsReference = true;
+        SceneObject tag = ui.Element("Tag", view, 540f, 960f, 100f, 50f);
+
+        Assert.Equal(new UiRectF(0f, 240f, 1080f, 1920f), view.GetComponent<UIRect>()!.ScreenRect);
+        // The reference centre lands on the view's centre, at the reference's own size.
+        Assert.Equal(new UiRectF(540f, 1200f, 100f, 50f), tag.GetComponent<UIRect>()!.ScreenRect);
+    }
+
+    [Theory]
+    [InlineData(1080f, 1920f)]
+    [InlineData(1080f, 2400f)]
+    [InlineData(1080f, 3000f)]
+    public void A_camera_keeps_the_reference_s_width_in_view_on_a_window_narrower_than_the_reference_and_picks_what_it_draws(float w, float h)
+    {
+        var game = new Game();
+        game.Viewport = new Viewport(w, h);
+        Camera? camera = null;
+        game.Scenes.Register("T", s =>
+        {
+            camera = s.CreateObject("Cam").AddComponent<Camera>();
+            camera.FieldOfView = 2f * MathF.Atan(1f) * MathX.Rad2Deg; // 90°: tan of the half angle is 1
+        });
+        game.LoadScene("T");
+
+        // At the reference a point 10 away and 10 × 1080 ÷ 1920 across stands at the right edge: so it does on a taller
+        // view, whose height then shows more above and below.
+        var edge = new Vector3(10f * Viewport.ReferenceAspect, 0f, 10f);
+        Vector2 at = camera!.WorldToScreenPoint(edge, game.Viewport)!.Value;
+        Assert.Equal(w, at.X, 0.5f);
+        Assert.Equal(h / 2f, at.Y, 0.5f);
+        float tanY = MathF.Tan(camera.FieldOfViewFor(game.Viewport.Aspect) * MathX.Deg2Rad * 0.5f);
+        Assert.Equal(Viewport.ReferenceAspect / game.Viewport.Aspect, tanY, 0.001f);
+        // Picking goes back along the very ray that drew it.
+        Ray back = camera.ScreenPointToRay(new Vector2(w, 0f), game.Viewport);
+        Assert.Equal(Viewport.ReferenceAspect, back.Direction.X / back.Direction.Z, 0.001f);
+        Assert.Equal(tanY, back.Direction.Y / back.Direction.Z, 0.001f);
     }
 
     [Fact]

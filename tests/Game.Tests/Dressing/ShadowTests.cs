@@ -44,6 +44,30 @@ public class ShadowTests
         Assert.True(HasOwnShadow(o), $"{path} has no shadow");
     }
 
+    [Theory]
+    [InlineData("BenchTop", "Floor")]
+    [InlineData("Locker", "Floor")]
+    [InlineData("Crate", "Floor")]
+    [InlineData("TopCrate", "Crate")]
+    [InlineData("Barrel", "Floor")]
+    public void A_workshop_prop_stands_on_its_shadow_lying_on_what_holds_it(string prop, string ground)
+    {
+        Scene scene = LoadLevel();
+        SceneObject o = scene.FindPath("WorkshopRoom/" + prop) ?? throw new Xunit.Sdk.XunitException($"no prop \"{prop}\"");
+        Assert.True(HasOwnShadow(o), $"{prop} has no shadow");
+        Transform shadow = Children(o).First(c => c.Name == BlobShadows.Name).Transform;
+        SceneObject below = scene.FindPath("WorkshopRoom/" + ground)!;
+        float top = below.Transform.TransformPoint(below.GetComponent<MeshRenderer>()!.Mesh!.Bounds.Max).Y;
+        Vector3 middle = o.Transform.TransformPoint(o.GetComponent<MeshRenderer>()!.Mesh!.Bounds.Center);
+
+        Assert.InRange(shadow.Position.Y, top, top + 0.06f);
+        Assert.Equal(middle.X, shadow.Position.X, 0.05f);
+        Assert.Equal(middle.Z, shadow.Position.Z, 0.05f);
+        // Flat on the ground, and wider than nothing.
+        Assert.True(Vector3.Dot(shadow.Up, Vector3.UnitY) > 0.999f);
+        Assert.True(shadow.LossyScale.X > 0.3f && shadow.LossyScale.Z > 0.2f, $"{prop}'s shadow is {shadow.LossyScale}");
+    }
+
     [Fact]
     public void Every_rocket_and_pod_has_a_shadow_that_follows_it()
     {

@@ -11,11 +11,17 @@ public class FinishFramingTests
 {
     [Theory]
     [InlineData("RocketFinish", 540f, 960f, true)]
+    [InlineData("RocketFinish", 540f, 1200f, true)]
+    [InlineData("RocketFinish", 768f, 1024f, false)]
+    [InlineData("RocketFinish", 1024f, 768f, true)]
     [InlineData("RocketFinish", 1000f, 1000f, false)]
     [InlineData("RocketFinish", 1100f, 1000f, false)]
     [InlineData("RocketFinish", 1280f, 720f, true)]
     [InlineData("RocketFinish", 2560f, 1080f, true)]
     [InlineData("PodFinish", 540f, 960f, true)]
+    [InlineData("PodFinish", 540f, 1200f, true)]
+    [InlineData("PodFinish", 768f, 1024f, false)]
+    [InlineData("PodFinish", 1024f, 768f, true)]
     [InlineData("PodFinish", 1000f, 1000f, false)]
     [InlineData("PodFinish", 1100f, 1000f, false)]
     [InlineData("PodFinish", 1280f, 720f, true)]
@@ -49,6 +55,10 @@ public class FinishFramingTests
     [InlineData(0, 540f, 960f)]
     [InlineData(1, 540f, 960f)]
     [InlineData(0, 1080f, 1920f)]
+    [InlineData(0, 540f, 1200f)]
+    [InlineData(0, 768f, 1024f)]
+    [InlineData(0, 1000f, 1000f)]
+    [InlineData(0, 1024f, 768f)]
     [InlineData(0, 1280f, 720f)]
     [InlineData(1, 2560f, 1080f)]
     public void A_rocket_win_shows_the_players_step_and_those_beside_it_and_the_tag_clear_of_the_panels(int place, float width, float height)
@@ -83,6 +93,40 @@ public class FinishFramingTests
         float tagMiddle = tag.X + tag.Width / 2f;
         Assert.InRange(tagMiddle, seen.X, seen.X + seen.Width);
         Assert.True(tag.Y + tag.Height <= seen.Y + 0.25f * seen.Height, $"the tag at {tag} is not over the figure at {seen}");
+    }
+
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(540f, 1200f)]
+    [InlineData(1080f, 1920f)]
+    [InlineData(768f, 1024f)]
+    [InlineData(1000f, 1000f)]
+    [InlineData(1024f, 768f)]
+    [InlineData(1280f, 720f)]
+    [InlineData(2560f, 1080f)]
+    public void A_pod_win_shows_the_three_steps_their_riders_and_the_tag_over_the_player_clear_of_the_panels(float width, float height)
+    {
+        LevelWorld world = LevelWorld.AtPodRace();
+        world.Game.Viewport = Viewport.ForWindow(width, height);
+        SceneObject finish = world.Object("PodFinish");
+        // The player over the line first.
+        world.Scene.Find<Finish_PodRacer>()!.leaderboard.Add(world.Scene.Find<PlayerInput>()!.SceneObject);
+        finish.SetActive(true);
+        world.Run(6f);
+
+        SceneObject win = finish.FindDescendant("Winscreen")!;
+        Assert.True(win.ActiveSelf);
+        Camera camera = world.Scene.ActiveCamera!;
+        Viewport view = world.Game.Viewport;
+        List<(string What, UiRectF Where)> shown = Steps(finish, camera, view, 1, 2, 3);
+        foreach (SceneObject rider in Riders(finish)) shown.Add((rider.Name, OnScreen(camera, view, rider, rider)));
+        UiRectF tag = Rect(finish.FindDescendant("YouTag")!);
+        shown.Add(("YOU tag", tag));
+        AssertInViewAndClear(shown, view, finish, win);
+
+        UiRectF first = shown.Single(s => s.What == "Position1Player").Where;
+        Assert.InRange(tag.X + tag.Width / 2f, first.X, first.X + first.Width);
+        Assert.True(tag.Y + tag.Height <= first.Y + 0.25f * first.Height, $"the tag at {tag} is not over the winner at {first}");
     }
 
     /// <summary>The screen boxes of the podium's steps and their numerals.</summary>

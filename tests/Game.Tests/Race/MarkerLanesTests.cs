@@ -117,6 +117,31 @@ public class MarkerLanesTests
         Assert.All(shown.Skip(1), m => Assert.True(drawn.IndexOf(m.SceneObject) < player));
     }
 
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(1280f, 720f)]
+    [InlineData(1080f, 1920f)]
+    public void On_the_climb_bar_every_fill_is_drawn_before_every_marker_and_the_players_tag_reads_at_a_glance(float width, float height)
+    {
+        LevelWorld world = LevelWorld.AtRocketRace(level: 4);
+        world.Game.Viewport = Viewport.ForWindow(width, height);
+        world.Run(1f);
+
+        SceneObject bars = world.RaceRoot.FindDescendant("ProgressBars")!;
+        List<SceneObject> drawn = DrawOrder(bars);
+        var fills = drawn.Where(o => o.GetComponent<Slider>() is not null).ToList();
+        var markers = bars.GetComponent<MarkerLanes>()!.markers.Select(m => m.SceneObject).ToList();
+        Assert.NotEmpty(fills);
+        int lastFill = fills.Max(drawn.IndexOf);
+        Assert.All(markers, m => Assert.True(drawn.IndexOf(m) > lastFill, $"{m.Parent!.Name} is drawn under a fill"));
+
+        // The tag's letters on the window, in window pixels: the font's size, every scale applied.
+        Label tag = markers[0].FindDescendant("You")!.GetComponentInChildren<Label>()!;
+        Assert.Equal("YOU", tag.Text);
+        float onWindow = tag.FontSize * tag.SceneObject.GetComponent<UIRect>()!.ScreenScale.Y * Viewport.ScaleFor(width, height);
+        Assert.True(onWindow >= 18f, $"\"YOU\" is set {onWindow:0.0} px high at {width}x{height}");
+    }
+
     private static List<SceneObject> DrawOrder(SceneObject root)
     {
         var all = new List<SceneObject> { root };

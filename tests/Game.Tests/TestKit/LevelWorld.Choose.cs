@@ -42,7 +42,8 @@ public sealed partial class LevelWorld
     {
         BoxCollider box = target.GetComponent<BoxCollider>()!;
         Vector2? at = Scene.ActiveCamera!.WorldToScreenPoint(box.Transform.TransformPoint(box.Center), Game.Viewport);
-        Assert.True(at is { X: > 0f and < Viewport.CanvasWidth, Y: > 0f and < Viewport.CanvasHeight }, $"\"{target.Name}\" is out of view at {at}");
+        Viewport view = Game.Viewport;
+        Assert.True(at is Vector2 p && p.X > 0f && p.X < view.Width && p.Y > 0f && p.Y < view.Height, $"\"{target.Name}\" is out of view at {at}");
         PointAt(at!.Value);
         Tap();
         Step(29);

@@ -26,6 +26,27 @@ public static class ScreenBoxes
         return Around(points);
     }
 
+    /// <summary>
+    /// The canvas box round every vertex of a model's drawn meshes (its silhouette's box, with no slack of a bounding
+    /// box seen at an angle), or null when part of it is behind the camera.
+    /// </summary>
+    public static UiRectF? Silhouette(Camera camera, Viewport view, SceneObject model)
+    {
+        var points = new List<Vector2>();
+        foreach (Renderer part in model.GetComponentsInChildren<Renderer>())
+        {
+            if (!part.Enabled || part.Mesh is null || BlobShadows.Is(part)) continue;
+            Matrix4x4 toWorld = part.Transform.LocalToWorld;
+            foreach (Vector3 v in part.Mesh.Vertices)
+            {
+                Vector2? p = camera.WorldToScreenPoint(Vector3.Transform(v, toWorld), view);
+                if (p is null) return null;
+                points.Add(p.Value);
+            }
+        }
+        return points.Count == 0 ? null : Around(points);
+    }
+
     /// <summary>The canvas box round a world point, <paramref name="radius"/> world units each way (a sphere's outline, roughly).</summary>
     public static UiRectF? Point(Camera camera, Viewport view, Vector3 world, float radius)
     {

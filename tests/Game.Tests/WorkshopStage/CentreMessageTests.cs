@@ -42,6 +42,46 @@ public class CentreMessageTests
         Assert.True(Shows(marker));
     }
 
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(1.5f)]
+    public void A_comment_gives_way_to_the_next_pour_once_it_has_been_read(float pressAfter)
+    {
+        var w = LevelWorld.AtPour("Cannon", "Soda", "Spray");
+        Pour(w, FillWindows.For("Cannon", secondPour: false, firstIsDryIce: false)!);
+        Label comment = w.Scene.Find<Pouring_Level_Controller>()!.commenttext!;
+        MessageTurns turns = w.Scene.Find<MessageTurns>()!;
+        Assert.True(Shows(comment.SceneObject, comment));
+
+        w.Run(pressAfter);
+        w.Hold();
+        // It stays up for its reading time, also with the finger down for the next fuel.
+        float commentFor = pressAfter;
+        while (commentFor < 2f && Shows(comment.SceneObject, comment))
+        {
+            w.Step();
+            commentFor += LevelWorld.Frame;
+        }
+        Assert.InRange(commentFor, MathF.Max(turns.readTime, pressAfter), MathF.Max(turns.readTime, pressAfter) + 0.3f);
+        w.Run(0.3f);
+        Assert.False(Shows(comment.SceneObject, comment));
+
+        // The second pour's own comment shows in full.
+        Pour(w, FillWindows.For("Cannon", secondPour: true, firstIsDryIce: false)!);
+        Assert.True(Shows(comment.SceneObject, comment));
+    }
+
+    [Fact]
+    public void Without_a_next_pour_the_comment_stays_its_whole_time()
+    {
+        var w = LevelWorld.AtPour("Cannon", "Soda", "Spray");
+        Pour(w, FillWindows.For("Cannon", secondPour: false, firstIsDryIce: false)!);
+        Label comment = w.Scene.Find<Pouring_Level_Controller>()!.commenttext!;
+        w.Run(2.2f);
+        Assert.True(Shows(comment.SceneObject, comment));
+        Assert.Equal(1f, comment.Alpha, 2);
+    }
+
     private static bool Shows(SceneObject o, Graphic? g = null)
         => o.ActiveInHierarchy && o.Transform.LocalScale.X > 0.25f && (g is null || g.Alpha > 0.1f);
 

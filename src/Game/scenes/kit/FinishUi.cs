@@ -13,6 +13,9 @@ public static class FinishUi
 {
     private static readonly Vector2 ResultSize = new(860f, 360f);
 
+    /// <summary>The result panel's scale on a landscape window.</summary>
+    private const float WideResultScale = 0.8f;
+
     /// <summary>The level label and the coin reward ("Coins" with its "Amount", which counts up to the reward it is given); returns the amount.</summary>
     public static Label Header(SceneObject canvas)
     {
@@ -40,7 +43,8 @@ public static class FinishUi
         Image panel = UiKit.Panel(canvas, name, Anchor.Bottom, new Vector2(0f, -40f - ResultSize.Y * 0.5f), ResultSize, Palette.Panel.WithAlpha(0.9f), 60f, active: false);
         panel.OutlineColor = Palette.White.WithAlpha(0.85f);
         panel.OutlineWidth = 6f;
-        UiKit.Wide(panel, Anchor.TopRight, new Vector2(-60f - ResultSize.X * 0.45f, 60f + ResultSize.Y * 0.45f), 0.9f);
+        // In the top-right corner, small enough to keep right of the winner's tag in the middle of a 4:3 window.
+        UiKit.Wide(panel, Anchor.TopRight, new Vector2(-40f - ResultSize.X * WideResultScale / 2f, 40f + ResultSize.Y * WideResultScale / 2f), WideResultScale);
         PadHintLine.MakeRoom(panel, 40f);
         Label heading = UiKit.Text(panel.SceneObject, "Title", title, 120f, Anchor.Top, new Vector2(0f, 95f), new Vector2(820f, 160f), titleColour);
         heading.OutlineWidth = 10f;

@@ -56,9 +56,10 @@ internal static class RaceHud
         UiKit.Panel(panel.SceneObject, "Track", Anchor.Center, new Vector2(0f, 20f), new Vector2(TrackWidth, BarHeight), new Color(0f, 0f, 0f, 0.45f), TrackWidth * 0.5f);
 
         RacerProgressBars shown = panel.SceneObject.AddComponent<RacerProgressBars>();
-        var markers = new RacerMarker[racers.Count];
-        // Built last to first, so that the player's marker is drawn over the bots' where they meet.
-        for (int i = racers.Count - 1; i >= 0; i--)
+        var sliders = new Slider[racers.Count];
+        // The fills first, then the bots' markers, then the player's: no fill covers a marker level with or below the
+        // player's, and the player's marker lies over the bots' where they meet.
+        for (int i = 0; i < racers.Count; i++)
         {
             Racer racer = racers[i];
             bool player = i == 0;
@@ -67,16 +68,37 @@ internal static class RaceHud
             Slider slider = UiKit.Progress(column, "Slider", Anchor.Center, Vector2.Zero, new Vector2(TrackWidth, BarHeight),
                 player ? racer.Colour : Palette.White.WithAlpha(0f), vertical: true);
             slider.TrackColor = Palette.White.WithAlpha(0f);
-            float size = player ? 40f : 22f;
-            Image dot = MarkerKit.Dot(column, slider, new Vector2(0f, BarHeight * 0.5f), size, racer.Colour, BarHeight, vertical: true);
-            // Left of the panel, clear of the bots' markers beside the player's when they are level.
-            if (player) UiKit.Text(dot.SceneObject, "You", "YOU", 30f, Anchor.Center, new Vector2(-105f, 0f), new Vector2(90f, 40f));
-            markers[i] = dot.SceneObject.GetComponent<RacerMarker>()!;
+            sliders[i] = slider;
             racer.Progress.slider = slider;
             shown.racers.Add(racer.Rocket);
             shown.bars.Add(column);
         }
+        var markers = new RacerMarker[racers.Count];
+        for (int i = racers.Count - 1; i >= 0; i--)
+        {
+            Racer racer = racers[i];
+            bool player = i == 0;
+            SceneObject lane = UiKit.Group(panel.SceneObject, racer.Tag + " Marker", Anchor.Center, new Vector2(0f, 20f), new Vector2(TrackWidth, BarHeight));
+            float size = player ? 40f : 22f;
+            Image dot = MarkerKit.Dot(lane, sliders[i], new Vector2(0f, BarHeight * 0.5f), size, racer.Colour, BarHeight, vertical: true);
+            if (player) YouTag(dot.SceneObject, racer.Colour);
+            markers[i] = dot.SceneObject.GetComponent<RacerMarker>()!;
+            shown.markers.Add(lane);
+        }
+        shown.markers.Reverse();
         MarkerKit.Lanes(panel.SceneObject, markers, 30f);
+    }
+
+    /// <summary>
+    /// "You": a tag in the player's colour beside the player's marker, left of the panel, clear of the bots' markers
+    /// beside it when they are level; big enough to read at a glance on a small phone.
+    /// </summary>
+    private static void YouTag(SceneObject marker, Color colour)
+    {
+        Image tag = UiKit.Panel(marker, "You", Anchor.Center, new Vector2(-128f, 0f), new Vector2(124f, 62f), colour, 31f);
+        tag.OutlineColor = Palette.TextOutline;
+        tag.OutlineWidth = 5f;
+        UiKit.Text(tag.SceneObject, "Text", "YOU", 44f, Anchor.Center, new Vector2(0f, 1f), new Vector2(124f, 62f));
     }
 
     /// <summary>

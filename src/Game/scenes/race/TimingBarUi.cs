@@ -20,6 +20,11 @@ internal static class TimingBarUi
     private const float GaugeWidth = 900f;
     private const float GaugeHeight = 84f;
 
+    /// <summary>Wider than any phone-shaped canvas, so the band runs off both sides.</summary>
+    private const float BandWidth = 4000f;
+
+    private static readonly Color BandColour = Color.FromHex("#141d38");
+
     public sealed record Parts(SceneObject Bar, SceneObject Needle, Animator TapHint);
 
     /// <summary>Pointer offset along the gauge for a needle turned by <paramref name="degrees"/> (a positive turn tips it left).</summary>
@@ -28,16 +33,25 @@ internal static class TimingBarUi
     /// <summary>The needle angle at which the z component of its rotation reaches <paramref name="z"/>.</summary>
     public static float AngleOf(float z) => 2f * MathF.Asin(z) * MathX.Rad2Deg;
 
+    /// <summary>The bar's scale on a landscape window.</summary>
+    private const float WideScale = 0.7f;
+
     public static Parts Build(SceneObject canvas)
     {
         // Under the player's pad ring, never over it: the ring and the rocket stay in view while the needle swings.
-        SceneObject bar = UiKit.Group(canvas, "TimingBar", Anchor.Bottom, new Vector2(0f, -240f), new Vector2(980f, 190f), active: false);
+        SceneObject bar = UiKit.Group(canvas, "TimingBar", Anchor.Bottom, new Vector2(0f, -222f), new Vector2(980f, 190f), active: false);
         // On a landscape window the pad stands low in the middle of the view: the bar and its hint keep to the
-        // bottom-left corner, a little smaller, beside the pad.
-        UiKit.Wide(bar, Anchor.BottomLeft, new Vector2(500f, -200f), 0.85f);
+        // bottom-left corner, smaller, beside the pad (also on a 4:3 window, where the middle is only ~850 in).
+        UiKit.Wide(bar, Anchor.BottomLeft, new Vector2(40f + 980f * WideScale / 2f, -200f), WideScale);
         // Its hint, under the bar, clears the pad's hint line.
-        PadHintLine.MakeRoom(bar.GetComponent<UIRect>()!, 50f, 50f);
-        Image frame = UiKit.Panel(bar, "Frame", Anchor.Center, Vector2.Zero, new Vector2(980f, 190f), Palette.Panel, 44f);
+        PadHintLine.MakeRoom(bar.GetComponent<UIRect>()!, 60f, 50f);
+        // On a phone the bar lies across the pad's front edge: an opaque band from side to side hides the edge and its
+        // stripes behind the gauge (on a landscape window, where the bar keeps to its corner, there is none).
+        Image band = UiKit.Panel(bar, "Band", Anchor.Center, Vector2.Zero, new Vector2(BandWidth, 214f), BandColour, 0f);
+        band.OutlineColor = Palette.TextOutline;
+        band.OutlineWidth = 6f;
+        UiKit.Wide(band, Anchor.Center, Vector2.Zero, 0f);
+        Image frame = UiKit.Panel(bar, "Frame", Anchor.Center, Vector2.Zero, new Vector2(980f, 190f), Palette.Panel.WithAlpha(1f), 44f);
         frame.OutlineColor = Palette.TextOutline;
         frame.OutlineWidth = 6f;
 

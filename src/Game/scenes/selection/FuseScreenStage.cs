@@ -15,7 +15,8 @@ public static class FuseScreenStage
 {
     public static readonly Color WallColor = MathX.Lerp(Palette.Teal, Palette.White, 0.6f);
 
-    public sealed record Parts(SceneObject FuseScreen, Select_fuseObj Slots, Button DoneButton, Button BackButton, SceneObject[] Materials);
+    public sealed record Parts(SceneObject FuseScreen, Select_fuseObj Slots, Button DoneButton, Button BackButton, SceneObject[] Materials,
+        SelectionHandOver HandOver);
 
     public static Parts Build(LevelContext ctx, ToolScreenParts toolScreen)
     {
@@ -69,12 +70,14 @@ public static class FuseScreenStage
         PadHintLine.MakeRoom(done, NextPadUp);
         PadHintLine.MakeRoom(back, NextPadUp);
 
-        SelectionHandOver handOver = screen.AddComponent<SelectionHandOver>();
+        // On the tool screen, which stays up behind the fuse screen: the developer's workshop shortcut, which never
+        // shows the fuse screen, hands over the same way.
+        SelectionHandOver handOver = toolScreen.ToolScreen.AddComponent<SelectionHandOver>();
         handOver.toolScreen = toolScreen.Controller;
         handOver.screens = new[] { screen, toolScreen.ToolScreen };
 
         toolScreen.Controller.Fuse_selectionScreen = screen;
-        return new Parts(screen, slots, done, back, materials);
+        return new Parts(screen, slots, done, back, materials, handOver);
     }
 
     /// <summary>Where fuel <paramref name="index"/> waits on the table.</summary>

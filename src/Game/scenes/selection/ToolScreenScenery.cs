@@ -14,16 +14,19 @@ public static class ToolScreenScenery
     public static readonly Color WallColor = MathX.Lerp(Palette.Blue, Palette.White, 0.55f);
     public static readonly Color FloorColor = MathX.Lerp(Palette.Wood, Palette.Cream, 0.35f);
 
+    /// <summary>Wide enough to fill a 32:9 window from the tool screen's camera (half of it is ~20 units there).</summary>
+    private const float WallWidth = 44f;
+
     public static void Build(ModelKit kit, SceneObject toolScreen)
     {
         SceneObject backdrop = kit.Empty(toolScreen, "Backdrop", Vector3.Zero);
-        kit.Part(backdrop, "Wall", kit.Mesh("sel-wall", () => MeshBuilder.Box(new Vector3(26f, 9f, 0.2f))), WallColor,
+        kit.Part(backdrop, "Wall", kit.Mesh("sel-wall", () => MeshBuilder.Box(new Vector3(WallWidth, 9f, 0.2f))), WallColor,
             new Vector3(0f, 3.6f, 2.4f));
 
         SceneObject stage = kit.Empty(toolScreen, "Stage", Vector3.Zero);
         SceneObject shelf = kit.Empty(stage, "Shelf", Vector3.Zero);
         BuildStand(kit, shelf);
-        kit.Part(shelf, "Floor", kit.Mesh("sel-floor", () => MeshBuilder.Box(new Vector3(30f, 0.2f, 9f))), FloorColor,
+        kit.Part(shelf, "Floor", kit.Mesh("sel-floor", () => MeshBuilder.Box(new Vector3(WallWidth + 4f, 0.2f, 9f))), FloorColor,
             new Vector3(0f, FloorY - 0.1f, -2f));
         BuildPedestal(kit, shelf, "RiderStand", RiderSpot, FloorY, RiderStandRadius, Palette.Pink);
         // The pedestal reaches down to the fuse screen's lower floor; the tool screen's floor hides its foot.

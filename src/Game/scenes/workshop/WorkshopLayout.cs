@@ -30,6 +30,12 @@ public static class WorkshopLayout
         }
     }
 
+    /// <summary>
+    /// Where the camera steps into the workshop when filling starts ("WorkshopEntry"): a little left of and behind its
+    /// spot, so the glide to the spot is a short slide in along the bench, never across the empty world between the sets.
+    /// </summary>
+    public static Vector3 EntrySpot => CameraSpot + new Vector3(-1.2f, 0.1f, -0.6f);
+
     /// <summary>How high above the tallest tool's mouth a tipped container's spout sits.</summary>
     public const float PourClearance = 0.4f;
 

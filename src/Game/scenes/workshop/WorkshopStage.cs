@@ -3,16 +3,19 @@ using RocketEngine;
 namespace RocketWorkshop.Scenes;
 
 /// <summary>
-/// The workshop stage of the level scene: the camera's workshop spot, the bench corner, the five workshop
-/// tools, the five workshop fuels, the effects and the workshop's UI; wires them into the build state and
-/// puts the fill judgement on the workshop object.
+/// The workshop stage of the level scene: the camera's workshop spot and where it steps in (with the veil over that
+/// step), the bench corner, the five workshop tools, the five workshop fuels, the effects and the workshop's UI;
+/// wires them into the build state and puts the fill judgement on the workshop object.
 /// </summary>
 public static class WorkshopStage
 {
     public const string SpotName = "WorkshopSpot";
+    public const string EntryName = "WorkshopEntry";
 
     public sealed record Parts(
         SceneObject Spot,
+        SceneObject Entry,
+        SceneObject Veil,
         SceneObject ToolsGroup,
         IReadOnlyList<SceneObject> Tools,
         SceneObject MaterialsGroup,
@@ -27,6 +30,8 @@ public static class WorkshopStage
         Pouring_Controller pouring = ctx.Pouring;
 
         SceneObject spot = ctx.Kit.Empty(workshop, SpotName, WorkshopLayout.CameraSpot);
+        SceneObject entry = ctx.Kit.Empty(workshop, EntryName, WorkshopLayout.EntrySpot);
+        SceneObject veil = HandOverVeil.Build(ctx);
         WorkshopRoomBuilder.Build(ctx, workshop);
 
         ToolHeights heights = ToolHeights.Of(ctx.Kit);
@@ -47,6 +52,6 @@ public static class WorkshopStage
         pouring.TransitionEffect = effects.Transition;
         pouring.donegameobect = ui.Done;
 
-        return new Parts(spot, toolsGroup, tools, materialsGroup, materials, effects, ui, judgement);
+        return new Parts(spot, entry, veil, toolsGroup, tools, materialsGroup, materials, effects, ui, judgement);
     }
 }
