@@ -82,4 +82,37 @@ public class HoverShadowTests
         game.Step(Dt);
         Assert.False(renderer.Enabled);
     }
+
+    [Theory]
+    [InlineData(0.2f, 0.4f, 0.1f)]
+    [InlineData(1f, 2f, 0.5f)]
+    [InlineData(1.5f, 3f, 0.5f)]
+    public void With_a_full_scale_it_grows_and_shrinks_with_the_target_and_fades_as_it_shrinks(float scale, float radius, float alpha)
+    {
+        (Game game, Transform target, HoverShadow shadow, MeshRenderer renderer) = Build();
+        shadow.FullScale = 1f;
+        target.Position = new Vector3(1f, 0f, 1f);
+        target.LocalScale = new Vector3(scale);
+        game.Step(Dt);
+
+        Assert.Equal(radius, shadow.Transform.LocalScale.X, 0.01f);
+        Assert.Equal(radius, shadow.Transform.LocalScale.Z, 0.01f);
+        Assert.Equal(alpha, renderer.Material.Color.A, 0.01f);
+    }
+
+    [Fact]
+    public void An_oval_turns_with_the_target_and_stays_flat_on_the_ground_however_the_target_tilts()
+    {
+        (Game game, Transform target, HoverShadow shadow, MeshRenderer _) = Build();
+        shadow.Length = 2f;
+        target.Position = new Vector3(0f, 0f, 0f);
+        target.EulerAngles = new Vector3(0f, 30f, 9f);
+        game.Step(Dt);
+
+        Vector3 along = Vector3.Normalize(MathX.ProjectOnPlane(target.Forward, Vector3.UnitY));
+        Assert.True(Vector3.Dot(shadow.Transform.Up, Vector3.UnitY) > 0.99999f, $"the shadow tilts: up {shadow.Transform.Up}");
+        Assert.True(Vector3.Dot(shadow.Transform.Forward, along) > 0.99999f, $"the shadow runs {shadow.Transform.Forward}, the target {along}");
+        Assert.Equal(2f, shadow.Transform.LocalScale.X, 0.01f);
+        Assert.Equal(4f, shadow.Transform.LocalScale.Z, 0.01f);
+    }
 }

@@ -34,7 +34,6 @@ public class ShadowTests
     [InlineData("CharacterDisplay/Ninja")]
     [InlineData("FuseHolder/Soda")]
     [InlineData("FuseHolder/DryIce")]
-    [InlineData("WorkshopTools/Pumpkin")]
     [InlineData("Place1/Figure1")]
     [InlineData("PodFinish/Position3Player")]
     public void Standing_objects_carry_their_own_shadow(string path)
@@ -66,6 +65,73 @@ public class ShadowTests
         // Flat on the ground, and wider than nothing.
         Assert.True(Vector3.Dot(shadow.Up, Vector3.UnitY) > 0.999f);
         Assert.True(shadow.LossyScale.X > 0.3f && shadow.LossyScale.Z > 0.2f, $"{prop}'s shadow is {shadow.LossyScale}");
+    }
+
+    [Theory]
+    [InlineData("Pumpkin")]
+    [InlineData("Cannon")]
+    [InlineData("fire extinguisher")]
+    public void A_workshop_tools_shadow_lies_flat_on_the_bench_all_through_the_mix_and_goes_with_the_tool(string tool)
+    {
+        var w = Game.Tests.TestKit.LevelWorld.AtPour(tool, "Soda", "Spray");
+        SceneObject shown = w.WorkshopTool(tool);
+        HoverShadow shadow = AllOf<HoverShadow>(w.Object("Workshop")).Single(s => s.Target!.SceneObject.Parent == shown);
+        MeshRenderer blob = shadow.SceneObject.GetComponent<MeshRenderer>()!;
+        float benchTop = BenchTop(w.Scene);
+        Assert.All(AllOf<HoverShadow>(w.Object("Workshop")).Where(s => s.Target!.SceneObject.Parent?.Parent?.Name == WorkshopToolsBuilder.GroupName
+            && s != shadow), other => Assert.False(other.SceneObject.GetComponent<MeshRenderer>()!.Enabled));
+
+        w.PourGood(tool, secondPour: false);
+        w.PourGood(tool, secondPour: true);
+        Assert.Equal(WorkshopToolsBuilder.MixingState, shown.Parent!.GetComponent<Animator>()!.CurrentState);
+        bool tilted = false, squashed = false;
+        for (int frame = 0; shown.ActiveSelf; frame++)
+        {
+            Assert.True(frame < 120, "the tool never went at the end of the mix");
+            Transform at = shadow.Transform;
+            Assert.True(blob.Enabled, $"frame {frame}: no shadow under the mixing {tool}");
+            Assert.True(Vector3.Dot(at.Up, Vector3.UnitY) > 0.9999f, $"frame {frame}: the shadow tilts, up {at.Up}");
+            Assert.InRange(at.Position.Y, benchTop, benchTop + 0.05f);
+            Vector3 s = shown.Transform.LossyScale;
+            Assert.True(MathF.Abs(shadow.Radius * (s.X + s.Z) / 2f - at.LocalScale.X) < 0.01f, $"frame {frame}: the shadow is {at.LocalScale.X} wide under the {tool} at scale {s}");
+            if (shadow.Length != 1f)
+            {
+                Vector3 along = Vector3.Normalize(MathX.ProjectOnPlane(shown.Transform.Forward, Vector3.UnitY));
+                Assert.True(Vector3.Dot(at.Forward, along) > 0.999f, $"frame {frame}: the shadow runs {at.Forward}, the {tool} {along}");
+            }
+            tilted |= Vector3.Dot(shown.Transform.Up, Vector3.UnitY) < 0.995f;
+            squashed |= MathF.Abs(s.X - 1f) > 0.05f;
+            w.Step();
+        }
+        Assert.True(tilted && squashed, "the mix neither tilted nor squashed the tool");
+        Assert.False(blob.Enabled, $"the {tool}'s shadow stays on the bench without it");
+    }
+
+    [Fact]
+    public void The_finished_rockets_shadow_grows_in_with_its_pop_and_is_faint_while_it_drops()
+    {
+        var w = Game.Tests.TestKit.LevelWorld.AtPour("fire extinguisher", "Soda", "Spray");
+        w.PourGood("fire extinguisher", secondPour: false);
+        w.PourGood("fire extinguisher", secondPour: true);
+        SceneObject reveal = w.Scene.FindPath("TransitionBurst/RocketReveal")!;
+        Assert.True(w.RunUntil(() => reveal.ActiveInHierarchy, 2f), "the finished rocket never popped in");
+        HoverShadow shadow = AllOf<HoverShadow>(w.Object("Workshop")).Single(s => s.Target == reveal.Transform);
+        MeshRenderer blob = shadow.SceneObject.GetComponent<MeshRenderer>()!;
+
+        Assert.True(blob.Enabled);
+        Assert.InRange(shadow.Transform.LocalScale.X, 0f, shadow.Radius * 0.2f);
+        Assert.InRange(blob.Material.Color.A, 0f, BlobShadows.Tint.A * 0.2f);
+
+        w.Run(1f);
+        Assert.Equal(shadow.Radius, shadow.Transform.LocalScale.X, 0.01f);
+        Assert.Equal(BlobShadows.Tint.A, blob.Material.Color.A, 0.01f);
+        Assert.InRange(shadow.Transform.Position.Y, BenchTop(w.Scene), BenchTop(w.Scene) + 0.05f);
+    }
+
+    private static float BenchTop(Scene scene)
+    {
+        SceneObject bench = scene.FindObject("BenchTop")!;
+        return bench.Transform.Position.Y + bench.GetComponent<MeshRenderer>()!.Mesh!.Bounds.Max.Y;
     }
 
     [Fact]

@@ -18,6 +18,51 @@ public class WindowShapeFramingTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
+    public void On_the_tool_screen_the_level_line_the_swatches_the_rider_cards_and_the_swipe_hint_keep_off_the_tools_and_stands(float width, float height)
+    {
+        LevelWorld world = LevelWorld.AtChoose();
+        world.Game.Viewport = Viewport.ForWindow(width, height);
+        Viewport view = world.Game.Viewport;
+        world.TapTool("Cannon");
+        world.Run(1.5f);
+
+        Camera camera = world.Scene.ActiveCamera!;
+        var seen = new List<(string What, UiRectF? Where)>();
+        foreach (string tool in new[] { "Cannon", "fire extinguisher", "Pumpkin", "Hat", "Bottle" })
+        {
+            seen.Add((tool, ScreenBoxes.Silhouette(camera, view, world.Tool(tool).FindDescendant("Model")!)));
+        }
+        // The stands reach down through the tool room's floor (to the fuse screen's lower one): only what stands above it shows.
+        foreach (string stand in new[] { "Pedestal", "RiderStand" })
+        {
+            seen.Add((stand, ScreenBoxes.Silhouette(camera, view, world.Object(stand), SelectionLayout.FloorY)));
+        }
+        SceneObject rider = world.Object("CharacterDisplay");
+        seen.Add(("rider", ScreenBoxes.Silhouette(camera, view, rider)));
+
+        var over = new List<(string What, UiRectF Where)> { ("level line", ScreenBoxes.Rect(world.Object("LevelIntro"))) };
+        over.Add(("swipe hint", ScreenBoxes.Rect(world.Object("SwipeHint"))));
+        foreach (string row in new[] { "SkinCarousel", "CharacterCarousel" })
+        {
+            SceneObject items = world.Object(row).FindDescendant("Items")!;
+            for (int i = 0; i < items.ChildCount; i++)
+            {
+                if (items.GetChild(i).ActiveInHierarchy) over.Add((row + " card " + i, ScreenBoxes.Rect(items.GetChild(i))));
+            }
+        }
+        foreach ((string what, UiRectF? where) in seen)
+        {
+            Assert.True(where is UiRectF w && ScreenBoxes.InView(w, view), $"the {what} at {where} is out of the {view.Width}x{view.Height} view");
+            foreach ((string ui, UiRectF at) in over)
+            {
+                if (!ScreenBoxes.InView(at, view)) continue; // a card scrolled out of the row
+                Assert.False(ScreenBoxes.Overlap(at, where!.Value), $"the {ui} at {at} covers the {what} at {where}");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
     public void Every_fuel_and_its_name_tag_is_inside_the_window(float width, float height)
     {
         LevelWorld world = LevelWorld.AtChoose();

@@ -42,21 +42,53 @@ public class FuseScreenTests
         Assert.Empty(level.SelectionWarnings());
     }
 
-    [Fact]
-    public void Each_fuel_s_name_tag_sits_under_it_as_the_close_up_sees_it()
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(1080f, 1920f)]
+    [InlineData(1280f, 720f)]
+    [InlineData(1024f, 768f)]
+    [InlineData(2560f, 1080f)]
+    public void Each_fuel_s_name_tag_sits_under_it_in_view_at_a_readable_size_and_clear_of_the_buttons(float width, float height)
     {
         LevelWorld level = OnFuseScreen();
+        level.TapMaterial("Soda");
+        level.TapMaterial("Spray");
+        // The window takes its shape while the camera glides to the close-up.
+        level.Game.Viewport = Viewport.ForWindow(width, height);
+        Viewport view = level.Game.Viewport;
+        level.Run(2f);
         Camera camera = level.Scene.ActiveCamera!;
-        List<Fuse_Obj> fuels = level.Scene.FindAll<Fuse_Obj>();
-        Vector2 Foot(Fuse_Obj f) => camera.WorldToScreenPoint(f.Transform.Position, level.Game.Viewport)!.Value;
+        List<Fuse_Obj> fuels = level.Scene.FindAll<Fuse_Obj>().Where(f => f.SceneObject.Transform.Position.Z < SelectionLayout.FuseTableZ + 0.5f).ToList();
+        Assert.Equal(3, fuels.Count);
+        Vector2 Foot(Fuse_Obj f) => camera.WorldToScreenPoint(f.Transform.Position, view)!.Value;
+        var tags = new List<UiRectF>();
         foreach (Fuse_Obj fuel in fuels)
         {
             SceneObject tag = level.Object(fuel.SceneObject.Name + " Tag");
-            UiRectF rect = tag.GetComponent<UIRect>()!.ScreenRect;
+            UiRectF rect = ScreenBoxes.Rect(tag);
             Fuse_Obj nearest = fuels.MinBy(f => MathF.Abs(Foot(f).X - rect.Center.X))!;
             Assert.Same(fuel, nearest);
-            Assert.InRange(rect.Y, Foot(fuel).Y, Foot(fuel).Y + 120f);
+            Assert.InRange(rect.Y, Foot(fuel).Y, Foot(fuel).Y + 160f);
             Assert.Equal(MaterialModels.DisplayName(fuel.SceneObject.Name), tag.GetComponentInChildren<Label>()!.Text);
+            tags.Add(rect);
+        }
+        foreach (string name in MaterialModels.Names)
+        {
+            UiRectF tag = ScreenBoxes.Rect(level.Object(name + " Tag"));
+            // Sized from the window's short side, as the rest of the text: a landscape window's names are not smaller.
+            Assert.True(tag.Height >= 75f, $"the {name} tag is only {tag.Height} canvas pixels tall");
+            tags.Add(tag);
+        }
+        tags.Add(ScreenBoxes.Rect(level.Object("Slot1Tag")));
+        tags.Add(ScreenBoxes.Rect(level.Object("Slot2Tag")));
+        UiRectF mix = ScreenBoxes.Rect(level.Object("DoneButton"));
+        UiRectF back = ScreenBoxes.Rect(level.Object("BackButton"));
+        Assert.True(ScreenBoxes.InView(mix, view), $"Mix it! {mix} is not in view");
+        foreach (UiRectF tag in tags)
+        {
+            Assert.True(ScreenBoxes.InView(tag, view), $"a tag {tag} is not in view");
+            Assert.False(ScreenBoxes.Overlap(ScreenBoxes.Grown(tag, 8f), mix), $"a tag {tag} is on Mix it! {mix}");
+            Assert.False(ScreenBoxes.Overlap(ScreenBoxes.Grown(tag, 8f), back), $"a tag {tag} is on Back {back}");
         }
     }
 

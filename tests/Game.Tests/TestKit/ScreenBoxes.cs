@@ -28,9 +28,10 @@ public static class ScreenBoxes
 
     /// <summary>
     /// The canvas box round every vertex of a model's drawn meshes (its silhouette's box, with no slack of a bounding
-    /// box seen at an angle), or null when part of it is behind the camera.
+    /// box seen at an angle), or null when part of it is behind the camera. Vertices below <paramref name="floorY"/>
+    /// (world height) are left out: a floor hides them.
     /// </summary>
-    public static UiRectF? Silhouette(Camera camera, Viewport view, SceneObject model)
+    public static UiRectF? Silhouette(Camera camera, Viewport view, SceneObject model, float floorY = float.NegativeInfinity)
     {
         var points = new List<Vector2>();
         foreach (Renderer part in model.GetComponentsInChildren<Renderer>())
@@ -39,7 +40,9 @@ public static class ScreenBoxes
             Matrix4x4 toWorld = part.Transform.LocalToWorld;
             foreach (Vector3 v in part.Mesh.Vertices)
             {
-                Vector2? p = camera.WorldToScreenPoint(Vector3.Transform(v, toWorld), view);
+                Vector3 world = Vector3.Transform(v, toWorld);
+                if (world.Y < floorY) continue;
+                Vector2? p = camera.WorldToScreenPoint(world, view);
                 if (p is null) return null;
                 points.Add(p.Value);
             }

@@ -8,7 +8,8 @@ namespace Game.Tests.WorkshopStage;
 /// <summary>"Done!" stands over the finished rocket on the bench, never on its rider, whatever the window's shape.</summary>
 public class DoneMarkerFramingTests
 {
-    private static readonly (float Width, float Height)[] Windows = [(540f, 960f), (1080f, 1920f), (1280f, 720f), (2560f, 1080f)];
+    private static readonly (float Width, float Height)[] Windows =
+        [(540f, 960f), (1080f, 1920f), (540f, 1200f), (768f, 1024f), (1000f, 1000f), (1024f, 768f), (1280f, 720f), (2560f, 1080f)];
 
     [Theory]
     [InlineData("Cannon")]

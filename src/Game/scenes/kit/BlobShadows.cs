@@ -54,6 +54,20 @@ public static class BlobShadows
         return follow;
     }
 
+    /// <summary>
+    /// A shadow in <paramref name="parent"/> (unscaled) that keeps flat on the ground under a standing object that
+    /// spins, tilts, squashes or pops in: it sits below <paramref name="foot"/>, turns with it, grows and shrinks with
+    /// its scale (full size at <paramref name="fullScale"/>) and hides with it. The radii run along the foot's own x and z.
+    /// </summary>
+    public static HoverShadow Standing(ModelKit kit, SceneObject parent, Transform foot, float radiusX, float radiusZ, int groundMask,
+        float fullScale = 1f)
+    {
+        HoverShadow follow = Below(kit, parent, foot, radiusX, groundMask, fadeHeight: 1f, smallest: 0.45f);
+        follow.Length = radiusZ / radiusX;
+        follow.FullScale = fullScale;
+        return follow;
+    }
+
     private static SceneObject Quad(ModelKit kit, SceneObject parent, float darkness)
     {
         SceneObject shadow = kit.Scene.CreateObject(Name, parent);

@@ -28,9 +28,10 @@ internal static class RaceLayout
 
     /// <summary>
     /// The race camera trails the rocket at this offset (plus 5 further back): close enough that the rocket and its
-    /// rider stand about a seventh of the window's height, with the trailing bots still in the lower half.
+    /// rider stand about a fifth of the window's height, and high enough that, looking a little down on the rocket, it
+    /// keeps the nearest bots trailing below in the bottom of the view as the player pulls ahead.
     /// </summary>
-    public static readonly Vector3 FollowOffset = new(0f, 2.5f, -6.5f);
+    public static readonly Vector3 FollowOffset = new(0f, 6f, -8f);
 
     /// <summary>Where the finish podium stands, on the shore beside the lake.</summary>
     public static readonly Vector3 PodiumSpot = new(-34f, 0f, -40f);

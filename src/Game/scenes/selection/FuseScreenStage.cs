@@ -47,23 +47,27 @@ public static class FuseScreenStage
         SceneObject ui = UiKit.Canvas(ctx.Scene, screen, "FuseUI", sortOrder: 1);
         SelectionUi.Title(ui, "Pick two fuels", Palette.Purple);
         SelectionUi.Hint(ui, "Tap two fuels, then Mix it!");
-        float fov = ctx.MainCamera.FieldOfView;
-        // The tags stand over spots of the 3D view, so they keep to the view's frame whatever the window's shape.
+        // The tags stand over spots of the 3D view and follow them as the camera glides in, whatever the window's
+        // shape; on a landscape window the close-up stands nearer, and the tags grow with the view.
         SceneObject overView = UiKit.Fill(ui, "OverView");
-        overView.GetComponent<UIRect>()!.FitsReference = true;
+        UIRect overViewRect = overView.GetComponent<UIRect>()!;
+        overViewRect.FitsReference = true;
+        overViewRect.Wide = new WideLayout(Anchor.Center, new Vector2(0.5f, 0.5f), Vector2.Zero, WideCloseUpZoom);
         for (int i = 0; i < materials.Length; i++)
         {
             string name = MaterialModels.Names[i];
-            Vector2 at = ScreenProjection.ToCanvas(MaterialSpot(i) + new Vector3(0f, -0.14f, -0.45f), CloseUpSpot, CloseUpEuler, fov);
-            Label tag = SelectionUi.Tag(overView, name + " Tag", MaterialModels.DisplayName(name), at, new Vector2(176f, 96f), Palette.Panel, 32f);
+            Label tag = SelectionUi.Tag(overView, name + " Tag", MaterialModels.DisplayName(name), Vector2.Zero, new Vector2(176f, 96f), Palette.Panel, 32f);
+            Over(kit, screen, tag.SceneObject.Parent!, MaterialSpot(i) + new Vector3(0f, -0.14f, -0.45f));
             // The name under a fuel is part of it: a tap on the tag is a tap on the fuel.
             tag.SceneObject.Parent!.AddComponent<Button>().Bind(materials[i].GetComponent<Fuse_Obj>()!, "Press");
         }
-        SlotTag(overView, "Slot1Tag", "1st", Slot1Spot, Palette.Orange, fov);
-        SlotTag(overView, "Slot2Tag", "2nd", Slot2Spot, Palette.Blue, fov);
+        SlotTag(kit, screen, overView, "Slot1Tag", "1st", Slot1Spot, Palette.Orange);
+        SlotTag(kit, screen, overView, "Slot2Tag", "2nd", Slot2Spot, Palette.Blue);
 
         Button done = UiKit.Button(ui, "DoneButton", "Mix it!", ctx.Pouring, "startfilling", Anchor.Bottom, new Vector2(90f, -NextButtonUp),
             new Vector2(480f, 150f), Palette.Green, active: false);
+        // On a landscape window the fuels' tags reach down to the bottom edge's middle: the button keeps to the corner.
+        UiKit.Wide(done, Anchor.BottomRight, new Vector2(-300f, -NextButtonUp));
         Button back = UiKit.Button(ui, "BackButton", "Back", toolScreen.Controller, "previousMenu", Anchor.BottomLeft,
             new Vector2(150f, -NextButtonUp), new Vector2(240f, 110f), Palette.Steel);
         slots.Donebutton = done.SceneObject;
@@ -86,10 +90,18 @@ public static class FuseScreenStage
     public static Vector3 MaterialSpot(int index)
         => new(ToolDisplaySpot.X + (index - (MaterialModels.Names.Length - 1) / 2f) * FuseMaterialSpacing, FuseTableTop, FuseTableZ);
 
-    private static void SlotTag(SceneObject ui, string name, string text, Vector3 slot, Color color, float fov)
+    private static void SlotTag(ModelKit kit, SceneObject screen, SceneObject ui, string name, string text, Vector3 slot, Color color)
     {
-        Vector2 at = ScreenProjection.ToCanvas(slot + new Vector3(0f, -0.02f, -0.35f), CloseUpSpot, CloseUpEuler, fov);
-        SelectionUi.Tag(ui, name, text, at + new Vector2(0f, 40f), new Vector2(130f, 76f), color, 44f);
+        Label tag = SelectionUi.Tag(ui, name, text, Vector2.Zero, new Vector2(130f, 76f), color, 44f);
+        // Just below the stand's top rim.
+        Over(kit, screen, tag.SceneObject.Parent!, slot + new Vector3(0f, -0.16f, -0.35f));
+    }
+
+    /// <summary>Keeps a tag over a point of the fuse set, wherever the camera sees it.</summary>
+    private static void Over(ModelKit kit, SceneObject screen, SceneObject tag, Vector3 spot)
+    {
+        ScreenAnchor anchor = tag.AddComponent<ScreenAnchor>();
+        anchor.Target = kit.Empty(screen, tag.Name + " Spot", spot).Transform;
     }
 
     /// <summary>The wall behind, the table the fuels wait on and the two slot stands.</summary>

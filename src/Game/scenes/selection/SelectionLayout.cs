@@ -1,4 +1,5 @@
 using System.Numerics;
+using RocketEngine;
 
 namespace RocketWorkshop.Scenes;
 
@@ -52,6 +53,15 @@ public static class SelectionLayout
     // Fuse screen, world units: it stands around the display pedestal, with a wall that hides the shelf behind.
     public static readonly Vector3 CloseUpSpot = new(ToolDisplaySpot.X, 1.6f, -7.4f);
     public static readonly Vector3 CloseUpEuler = new(11f, 0f, 0f);
+
+    /// <summary>
+    /// On a landscape window the close-up stands nearer along its view, so the fuse set fills the height between the
+    /// title and the buttons instead of a small middle patch: at the fuels' tags (about 4.8 m ahead) the view is this
+    /// much larger, and the tags grow with it. It stands a little lower too, so the set keeps clear of the title.
+    /// </summary>
+    public const float WideCloseUpZoom = 1.3f;
+    public static readonly Vector3 WideCloseUpSpot = CloseUpSpot + new Vector3(0f, -0.15f, 0f)
+        + Vector3.Transform(Vector3.UnitZ, MathX.FromEuler(CloseUpEuler)) * (4.8f * (1f - 1f / WideCloseUpZoom));
     public const float FuseWallZ = -0.55f;
     public static readonly Vector3 Slot1Spot = ToolDisplaySpot + new Vector3(-1.15f, 0f, -0.1f);
     public static readonly Vector3 Slot2Spot = ToolDisplaySpot + new Vector3(1.15f, 0f, -0.1f);

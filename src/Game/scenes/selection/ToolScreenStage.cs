@@ -21,6 +21,9 @@ public static class ToolScreenStage
 
         SceneObject displaySpot = kit.Empty(ctx.Workshop, "ToolDisplaySpot", ToolDisplaySpot);
         SceneObject closeUp = kit.Empty(ctx.Workshop, "CloseUpSpot", CloseUpSpot, CloseUpEuler);
+        WideSpot closeUpShape = closeUp.AddComponent<WideSpot>();
+        closeUpShape.Tall = CloseUpSpot;
+        closeUpShape.Wide = WideCloseUpSpot;
 
         SceneObject ui = UiKit.Fill(ctx.Ui, "ToolScreenUI");
         SelectionUi.Title(ui, "Choose your rocket", Palette.Orange);

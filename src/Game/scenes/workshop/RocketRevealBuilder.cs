@@ -21,9 +21,9 @@ public static class RocketRevealBuilder
     public static SceneObject Build(ModelKit kit, SceneObject parent, Vector3 benchTop)
     {
         SceneObject root = kit.Empty(parent, "RocketReveal", benchTop);
-        // On the bench beside it, so it stays put while the rocket drops and bounces.
-        BlobShadows.Under(kit, parent, benchTop, ShadowRadius);
         root.Transform.LocalScale = new Vector3(Scale);
+        // Beside it, on the bench below: it grows in with the pop and is faint while the rocket drops from above.
+        BlobShadows.Standing(kit, parent, root.Transform, ShadowRadius, ShadowRadius, WorkshopRoomBuilder.BenchMask, fullScale: Scale);
         SceneObject rockets = kit.Empty(root, "Rockets", Vector3.Zero);
         var models = new List<SceneObject>();
         foreach (string tool in ToolModels.Names)

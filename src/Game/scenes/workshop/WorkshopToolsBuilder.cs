@@ -16,6 +16,9 @@ public static class WorkshopToolsBuilder
     public const string GroupName = "WorkshopTools";
     public const string MixingState = "mixing";
 
+    /// <summary>The point of a tool its shadow follows: the middle of its foot on the bench.</summary>
+    public const string ShadowFootName = "ShadowFoot";
+
     // A fuel-orange to begin with; each pour draws the colour toward its own fuel's.
     private static readonly Color EmptyTint = new(1f, 0.6f, 0.16f, 0.86f);
     private static readonly Color EmptyTop = new(1f, 0.84f, 0.45f, 0.95f);
@@ -84,8 +87,11 @@ public static class WorkshopToolsBuilder
         // The solid parts around the shell (wheels, hose, stem, brim, cap), in the same frame.
         SceneObject details = kit.Empty(tool, "Details", Vector3.Zero);
         ToolModels.BuildDetails(kit, details, name);
+        // The shadow stays on the bench while the tool spins, tilts and squashes as it mixes, and goes with it. Its foot
+        // is on the bench (the tool's own 0) under the body's middle: a cannon's barrel rides above the bench on wheels.
         BoundingBox b = bodyMesh.Bounds;
-        BlobShadows.Under(kit, tool, new Vector3(b.Center.X, b.Min.Y, b.Center.Z), b.Size.X * 0.8f, b.Size.Z * 0.8f);
+        SceneObject foot = kit.Empty(tool, ShadowFootName, new Vector3(b.Center.X, 0f, b.Center.Z));
+        BlobShadows.Standing(kit, group.Parent!, foot.Transform, b.Size.X * 0.8f, b.Size.Z * 0.8f, WorkshopRoomBuilder.BenchMask);
         return tool;
     }
 
