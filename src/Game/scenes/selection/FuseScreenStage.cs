@@ -71,8 +71,6 @@ public static class FuseScreenStage
         Button back = UiKit.Button(ui, "BackButton", "Back", toolScreen.Controller, "previousMenu", Anchor.BottomLeft,
             new Vector2(150f, -NextButtonUp), new Vector2(240f, 110f), Palette.Steel);
         slots.Donebutton = done.SceneObject;
-        // On a landscape window it stands where Next stood on the tool screen, in the bottom-right corner.
-        UiKit.Wide(done, Anchor.BottomRight, new Vector2(WideRowsX, WideNextY), WideRowScale);
         PadHintLine.MakeRoom(done, NextPadUp);
         PadHintLine.MakeRoom(back, NextPadUp);
 
