@@ -59,16 +59,7 @@ public static class PodFinishScreen
         finish.positions = spots;
         finish.youText = YouMarker(kit, root, spots[0].Transform.LocalPosition);
 
-        // Behind the figures: the pieces rain down past them, never over a face.
-        SceneObject confetti = kit.Empty(root, "FinishConfetti", new Vector3(0f, 4.5f, 1.6f), active: false);
-        Color[] colours = { Palette.Red, Palette.Yellow, Palette.Blue, Palette.Green, Palette.Pink };
-        for (int i = 0; i < colours.Length; i++)
-        {
-            ParticleEffect fx = PodEffects.Confetti(scene, confetti, i, colours[i], 2.5f);
-            fx.Speed = 3f;
-            fx.StartSize = fx.EndSize = 0.16f;
-        }
-        finish.confetti = confetti;
+        finish.confetti = Confetti.OverPodium(kit, root, "FinishConfetti", Vector3.Zero);
 
         Overlay(kit, root, podium, finish);
         return finish;

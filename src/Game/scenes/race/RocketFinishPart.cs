@@ -57,10 +57,7 @@ internal static class RocketFinishPart
             figures[i] = PodiumFigures.Build(kit, place, FigureCharacters[i], "Figure" + (i + 1));
         }
 
-        // Two bursts behind the podium's ends: the pieces rain down around the figures and behind them, never over a face.
-        SceneObject confetti = kit.Empty(root, "PodiumConfetti", RaceLayout.PodiumSpot, active: false);
-        Confetti.Build(kit, confetti, "Left", new Vector3(-2.3f, 0.4f, 1.1f), 0.45f, active: true);
-        Confetti.Build(kit, confetti, "Right", new Vector3(2.3f, 0.4f, 1.1f), 0.45f, active: true);
+        SceneObject confetti = Confetti.OverPodium(kit, root, "PodiumConfetti", RaceLayout.PodiumSpot);
 
         SceneObject cameraObject = kit.Empty(root, "FinishCamera", spots[0].Transform.LocalPosition + RaceLayout.PodiumSpot + new Vector3(0f, 3f, -7f),
             new Vector3(10f, 0f, 0f));
