@@ -68,9 +68,10 @@ public static class FinishUi
     /// <summary>How much larger the tags over the podium are on a landscape window.</summary>
     private const float WideViewScale = 1.4f;
 
-    /// <summary>Bold, rounded "1", "2" and "3" on the fronts of the podium's steps.</summary>
-    public static void Numerals(ModelKit kit, SceneObject overView, SceneObject podium)
+    /// <summary>Bold, rounded "1", "2" and "3" on the fronts of the podium's steps; returns them.</summary>
+    public static List<SceneObject> Numerals(ModelKit kit, SceneObject overView, SceneObject podium)
     {
+        var numerals = new List<SceneObject>(3);
         for (int place = 1; place <= 3; place++)
         {
             SceneObject step = podium.FindDescendant("Step" + place)!;
@@ -80,7 +81,9 @@ public static class FinishUi
             numeral.OutlineWidth = 12f;
             numeral.Color = Palette.White;
             Follow(numeral.SceneObject, front.Transform, Vector3.Zero);
+            numerals.Add(numeral.SceneObject);
         }
+        return numerals;
     }
 
     /// <summary>"YOU" on a bright pill, its foot over <paramref name="target"/> (plus a world offset).</summary>
