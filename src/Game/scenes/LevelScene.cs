@@ -43,7 +43,8 @@ public static class LevelScene
 
         DressingStage.Build(ctx, toolScreen, rocketRace);
         SoundCues.Place(ctx.Scene);
-        PadHintLine.Build(ctx.Scene);
+        // The stats card fills a landscape window's height; nothing on it takes the pad.
+        PadHintLine.Build(ctx.Scene, stats.Screen.FindDescendant("Card"));
     }
 
     /// <summary>The level counter, the workshop object with the build state, the main camera, light and canvas.</summary>

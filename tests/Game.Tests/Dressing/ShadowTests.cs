@@ -35,7 +35,7 @@ public class ShadowTests
     [InlineData("FuseHolder/Soda")]
     [InlineData("FuseHolder/DryIce")]
     [InlineData("Place1/Figure1")]
-    [InlineData("PodFinish/Position3Player")]
+    [InlineData("Place3/Position3Player")]
     public void Standing_objects_carry_their_own_shadow(string path)
     {
         Scene scene = LoadLevel();

@@ -129,6 +129,84 @@ public class FinishFramingTests
         Assert.True(tag.Y + tag.Height <= first.Y + 0.25f * first.Height, $"the tag at {tag} is not over the winner at {first}");
     }
 
+    [Theory]
+    [InlineData("RocketFinish", true, 540f, 960f)]
+    [InlineData("RocketFinish", false, 540f, 960f)]
+    [InlineData("RocketFinish", true, 1280f, 720f)]
+    [InlineData("RocketFinish", false, 2560f, 1080f)]
+    [InlineData("PodFinish", true, 540f, 960f)]
+    [InlineData("PodFinish", false, 540f, 960f)]
+    [InlineData("PodFinish", true, 1280f, 720f)]
+    [InlineData("PodFinish", false, 1080f, 1920f)]
+    public void Through_the_entrance_every_numeral_and_tag_shown_stands_over_its_block_in_place(string finishName, bool won, float width, float height)
+    {
+        LevelWorld world = finishName == "RocketFinish" ? LevelWorld.AtRocketRace() : LevelWorld.AtPodRace();
+        world.Game.Viewport = Viewport.ForWindow(width, height);
+        SceneObject finish = world.Object(finishName);
+        if (won && finishName == "RocketFinish")
+        {
+            world.Race.rank.Clear();
+            world.Race.rank.Add(world.PlayerRocket);
+        }
+        else if (won)
+        {
+            world.InPodRace<Finish_PodRacer>().leaderboard.Add(world.InPodRace<PlayerInput>().SceneObject);
+        }
+        SceneObject podium = finish.FindDescendant("Podium")!;
+        int playersStep = won ? 1 : 3;
+
+        // Frame by frame, each label shown with the block under it: the block's foot and its box in the view.
+        finish.SetActive(true);
+        var seen = new List<(string What, UiRectF Label, int Step, float Foot, UiRectF Block, bool InView)>();
+        var shownAtLast = new HashSet<string>();
+        for (float t = 0f; t < 3f; t += LevelWorld.Frame)
+        {
+            world.Step();
+            Camera camera = world.Scene.ActiveCamera!;
+            Viewport view = world.Game.Viewport;
+            shownAtLast.Clear();
+            var labels = new List<(SceneObject Label, int Step)>();
+            for (int step = 1; step <= 3; step++) labels.Add((finish.FindDescendant("Numeral" + step)!, step));
+            labels.AddRange(Named(finish, "YouTag").Select(tag => (tag, playersStep)));
+            foreach ((SceneObject label, int step) in labels.Where(l => Shown(l.Label)))
+            {
+                shownAtLast.Add(label.Name);
+                SceneObject block = podium.FindDescendant("Step" + step)!;
+                BoundingBox b = ModelBounds.Of(block, block);
+                UiRectF box = OnScreen(camera, view, block, block);
+                seen.Add(($"{t:0.00} s: {label.Name}", Rect(label), step, Vector3.Transform(b.Min, block.Transform.LocalToWorld).Y, box,
+                    Inside(box, new UiRectF(0f, 0f, view.Width, view.Height))));
+            }
+        }
+
+        // The ground is where the podium's blocks stand once it is in place.
+        float ground = Vector3.Transform(ModelBounds.Of(podium.FindDescendant("Step1")!, podium.FindDescendant("Step1")!).Min,
+            podium.FindDescendant("Step1")!.Transform.LocalToWorld).Y;
+        foreach ((string what, UiRectF label, int step, float foot, UiRectF block, bool inView) in seen)
+        {
+            Assert.True(foot >= ground - 0.01f, $"{what} is shown while step {step} is still {ground - foot:0.00} below the ground");
+            Assert.True(inView, $"{what}: step {step} at {block} is out of the view");
+            float middle = label.X + label.Width / 2f;
+            Assert.True(middle >= block.X && middle <= block.X + block.Width, $"{what} at {label} is not over step {step} at {block}");
+            // A numeral stands on its block's front; the tag over the player's block.
+            if (what.EndsWith("YouTag", StringComparison.Ordinal)) Assert.True(label.Y + label.Height <= block.Y, $"{what} at {label} is not over step {step} at {block}");
+            else Assert.InRange(label.Y + label.Height / 2f, block.Y, block.Y + block.Height);
+        }
+        // And once the podium stands, they have all come in.
+        Assert.Equal(new[] { "Numeral1", "Numeral2", "Numeral3", "YouTag" }, shownAtLast.Order());
+    }
+
+    private static bool Shown(SceneObject ui) => ui.ActiveInHierarchy && ui.Transform.LocalScale.X > 0f;
+
+    private static IEnumerable<SceneObject> Named(SceneObject root, string name)
+    {
+        if (root.Name == name) yield return root;
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            foreach (SceneObject o in Named(root.Transform.GetChild(i).SceneObject, name)) yield return o;
+        }
+    }
+
     /// <summary>The screen boxes of the podium's steps and their numerals.</summary>
     private static List<(string What, UiRectF Where)> Steps(SceneObject finish, Camera camera, Viewport view, params int[] steps)
     {

@@ -63,6 +63,41 @@ public class WindowShapeFramingTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
+    public void The_swipe_hint_and_its_hands_whole_sweep_keep_a_clear_gap_to_next_and_to_the_rider_rows_bar(float width, float height)
+    {
+        LevelWorld world = LevelWorld.AtChoose();
+        world.Game.Viewport = Viewport.ForWindow(width, height);
+        world.TapTool("Cannon");
+        SceneObject hint = world.Object("SwipeHint");
+        SceneObject next = world.Object("NextButton");
+        Assert.True(hint.ActiveInHierarchy && next.ActiveInHierarchy);
+        UiRectF nextRect = ScreenBoxes.Rect(next);
+        float lip = next.GetComponent<Image>()!.LipHeight * next.GetComponent<UIRect>()!.ScreenScale.Y;
+        var around = new List<(string What, UiRectF Where)>
+        {
+            ("Next", new UiRectF(nextRect.X, nextRect.Y, nextRect.Width, nextRect.Height + lip)),
+            ("rider row's bar", ScreenBoxes.Rect(world.Object("CharacterCarousel").FindDescendant("Scrollbar")!)),
+        };
+        // One whole sweep of the hand.
+        for (int frame = 0; frame < 90; frame++)
+        {
+            foreach (SceneObject part in new[] { hint, hint.FindDescendant("Hand")! })
+            {
+                UiRectF at = ScreenBoxes.Grown(ScreenBoxes.Rect(part), HintGap);
+                foreach ((string what, UiRectF where) in around)
+                {
+                    Assert.False(ScreenBoxes.Overlap(at, where), $"the swipe hint's {part.Name} at {ScreenBoxes.Rect(part)} is within {HintGap} px of {what} at {where}");
+                }
+            }
+            world.Step();
+        }
+    }
+
+    /// <summary>Canvas pixels kept clear round the swipe hint (10 window pixels on a 540 x 960 phone).</summary>
+    private const float HintGap = 20f;
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
     public void Every_fuel_and_its_name_tag_is_inside_the_window(float width, float height)
     {
         LevelWorld world = LevelWorld.AtChoose();

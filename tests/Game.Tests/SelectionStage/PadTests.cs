@@ -81,6 +81,78 @@ public class PadTests
         Assert.Contains("Spray", seen);
     }
 
+    /// <summary>Whether anything of <paramref name="hint"/> is drawn: it is shown and some graphic of it is on.</summary>
+    private static bool Drawn(SceneObject hint)
+        => hint.ActiveInHierarchy && hint.GetComponentsInChildren<Graphic>().Any(g => g.Enabled && g.Color.A > 0.05f);
+
+    [Fact]
+    public void A_pad_player_sees_no_swipe_hint_and_next_stands_clear_above_the_pad_line_where_it_was()
+    {
+        LevelWorld level = LevelWorld.AtChoose();
+        level.TapTool("Hat");
+        SceneObject hint = level.Object("SwipeHint");
+        SceneObject next = level.Object("NextButton");
+        Assert.True(Drawn(hint));
+        UiRectF touchNext = ScreenBoxes.Rect(next);
+
+        Pad(level, "Down");
+        Assert.True(hint.ActiveInHierarchy);
+        Assert.False(Drawn(hint));
+        UiRectF line = ScreenBoxes.Rect(level.Object("PadHint").GetChild(0));
+        UiRectF padNext = ScreenBoxes.Rect(next);
+        float lip = next.GetComponent<Image>()!.LipHeight;
+        Assert.True(padNext.Max.Y + lip + 10f <= line.Y, $"Next at {padNext} (its lip {lip} below) is not clear above the pad line at {line}");
+        Assert.True(padNext.Y < touchNext.Y);
+
+        // The mouse takes over: the hint and Next come back.
+        level.PointAt(new Vector2(20f, 20f));
+        level.Step();
+        Assert.True(Drawn(hint));
+        Assert.Equal(touchNext, ScreenBoxes.Rect(next));
+    }
+
+    [Theory]
+    [InlineData("rocket race")]
+    [InlineData("pod race")]
+    public void The_steering_hint_says_stick_to_a_pad_player_and_drag_to_a_pointer_player(string race)
+    {
+        LevelWorld level;
+        SceneObject tile;
+        if (race == "rocket race")
+        {
+            level = LevelWorld.AtRocketRace();
+            level.Launch(0f);
+            tile = level.Flight.fastmovingline!.FindDescendant("SteerHint")!;
+        }
+        else
+        {
+            level = LevelWorld.AtPodRace(6);
+            level.PerfectPodTap();
+            level.Step(10);
+            tile = level.PodRoot.FindDescendant("RaceHud")!.FindDescendant("SteerHint")!;
+        }
+        Assert.True(tile.ActiveInHierarchy);
+        Label text = tile.FindDescendant("Text")!.GetComponent<Label>()!;
+        SceneObject hand = tile.FindDescendant("Hand")!;
+        Assert.Equal("Drag to steer", text.Text);
+        Assert.True(hand.ActiveInHierarchy);
+
+        level.Game.Input.FeedPadStick(new Vector2(0.6f, 0f));
+        level.Step();
+        level.Game.Input.FeedPadStick(Vector2.Zero);
+        level.Step();
+        Assert.Equal("Stick to steer", text.Text);
+        Assert.False(hand.ActiveInHierarchy);
+        // Without the hand, the words stand in the tile's middle.
+        float off = ScreenBoxes.Rect(text.SceneObject).Center.Y - ScreenBoxes.Rect(tile).Center.Y;
+        Assert.True(MathF.Abs(off) < 2f, $"the pad wording stands {off} px off the tile's middle");
+
+        level.PointAt(new Vector2(20f, 20f));
+        level.Step();
+        Assert.Equal("Drag to steer", text.Text);
+        Assert.True(hand.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData("NextButton", "FuseScreen")]
     [InlineData("DoneButton", "Workshop")]

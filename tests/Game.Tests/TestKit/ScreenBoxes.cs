@@ -67,6 +67,43 @@ public static class ScreenBoxes
         return Point(camera, view, world, effect.SizeAt(p) * 0.5f);
     }
 
+    /// <summary>
+    /// Every UI element drawn now, named by its path: a label with text, an image (a button's lip included), on a live
+    /// canvas, but none under <paramref name="except"/>, nothing faded out or shrunk away, and no dimming or flash that
+    /// spans most of the view.
+    /// </summary>
+    public static List<(string What, UiRectF Where)> Shown(Scene scene, Viewport view, SceneObject? except = null)
+    {
+        var shown = new List<(string, UiRectF)>();
+        foreach (Canvas canvas in scene.FindAll<Canvas>())
+        {
+            if (canvas.Enabled && canvas.SceneObject.ActiveInHierarchy) AddShown(canvas.SceneObject, view, except, shown);
+        }
+        return shown;
+    }
+
+    private static void AddShown(SceneObject o, Viewport view, SceneObject? except, List<(string, UiRectF)> shown)
+    {
+        if (ReferenceEquals(o, except)) return;
+        if (o.GetComponent<UIRect>() is { } rect)
+        {
+            UiRectF r = rect.ScreenRect;
+            bool sized = r.Width > 1f && r.Height > 1f && r.Width * r.Height < 0.5f * view.Width * view.Height;
+            bool drawn = o.GetComponent<Image>() is { Enabled: true, Color.A: > 0.05f }
+                || o.GetComponent<Label>() is { Enabled: true, Color.A: > 0.05f, Text.Length: > 0 };
+            if (sized && drawn)
+            {
+                float lip = o.GetComponent<Image>()?.LipHeight * rect.ScreenScale.Y ?? 0f;
+                shown.Add((o.Path, new UiRectF(r.X, r.Y, r.Width, r.Height + lip)));
+            }
+        }
+        for (int i = 0; i < o.ChildCount; i++)
+        {
+            SceneObject child = o.GetChild(i);
+            if (child.ActiveSelf && !child.IsDestroyed) AddShown(child, view, except, shown);
+        }
+    }
+
     public static UiRectF Around(IEnumerable<Vector2> points)
     {
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;

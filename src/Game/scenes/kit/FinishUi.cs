@@ -45,6 +45,7 @@ public static class FinishUi
         panel.OutlineWidth = 6f;
         // In the top-right corner, small enough to keep right of the winner's tag in the middle of a 4:3 window.
         UiKit.Wide(panel, Anchor.TopRight, new Vector2(-40f - ResultSize.X * WideResultScale / 2f, 40f + ResultSize.Y * WideResultScale / 2f), WideResultScale);
+        PadHintLine.MakeRoom(panel, 40f);
         Label heading = UiKit.Text(panel.SceneObject, "Title", title, 120f, Anchor.Top, new Vector2(0f, 95f), new Vector2(820f, 160f), titleColour);
         heading.OutlineWidth = 10f;
         Button button = UiKit.Button(panel.SceneObject, buttonName, buttonText, target, operation, Anchor.Bottom, new Vector2(0f, -100f),
@@ -67,9 +68,10 @@ public static class FinishUi
     /// <summary>How much larger the tags over the podium are on a landscape window.</summary>
     private const float WideViewScale = 1.4f;
 
-    /// <summary>Bold, rounded "1", "2" and "3" on the fronts of the podium's steps.</summary>
-    public static void Numerals(ModelKit kit, SceneObject overView, SceneObject podium)
+    /// <summary>Bold, rounded "1", "2" and "3" on the fronts of the podium's steps; returns them.</summary>
+    public static List<SceneObject> Numerals(ModelKit kit, SceneObject overView, SceneObject podium)
     {
+        var numerals = new List<SceneObject>(3);
         for (int place = 1; place <= 3; place++)
         {
             SceneObject step = podium.FindDescendant("Step" + place)!;
@@ -79,7 +81,9 @@ public static class FinishUi
             numeral.OutlineWidth = 12f;
             numeral.Color = Palette.White;
             Follow(numeral.SceneObject, front.Transform, Vector3.Zero);
+            numerals.Add(numeral.SceneObject);
         }
+        return numerals;
     }
 
     /// <summary>"YOU" on a bright pill, its foot over <paramref name="target"/> (plus a world offset).</summary>

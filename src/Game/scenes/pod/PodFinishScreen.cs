@@ -6,13 +6,11 @@ namespace RocketWorkshop.Scenes;
 /// <summary>
 /// "PodFinish": the pod race's finish screen, hidden until the race ends. A podium with three figures, its own
 /// camera, the "YOU" tag, confetti, the coin reward, and the win and lose overlays whose buttons clear or
-/// retry the level. The whole rig rises gently into its spot when it is shown.
+/// retry the level. As it is shown, the podium rises out of the ground with its riders, and the numerals and the tag
+/// pop in once it stands.
 /// </summary>
 public static class PodFinishScreen
 {
-    /// <summary>How far below its spot the rig starts before it glides up.</summary>
-    public static readonly Vector3 RiseFrom = new(0f, -1.6f, 0f);
-
     /// <summary>Where the camera stands: back from the podium's middle, so all three steps fill the width.</summary>
     private static readonly Vector3 CameraSpot = new(0f, 2.2f, -7.2f);
 
@@ -25,7 +23,8 @@ public static class PodFinishScreen
     {
         Scene scene = kit.Scene;
         SceneObject target = kit.Empty(parent, "PodFinishSpot", spot);
-        SceneObject root = kit.Empty(parent, "PodFinish", spot + RiseFrom, active: false);
+        // The rig stands at its spot: the podium's own rise is the entrance, the ground stays where it is.
+        SceneObject root = kit.Empty(parent, "PodFinish", spot, active: false);
         FinishScreenController_Pod finish = root.AddComponent<FinishScreenController_Pod>();
         finish.targetobj = target;
         finish.positionbar = positionBar;
@@ -46,8 +45,7 @@ public static class PodFinishScreen
         SceneObject[] figures = new SceneObject[3];
         for (int i = 0; i < figures.Length; i++)
         {
-            figures[i] = PodiumFigures.Build(kit, root, (i + 1) % CharacterModels.Names.Length, "Position" + (i + 1) + "Player");
-            figures[i].Transform.Position = places[i].Transform.Position;
+            figures[i] = PodiumFigures.Build(kit, places[i], (i + 1) % CharacterModels.Names.Length, "Position" + (i + 1) + "Player");
         }
         finish.position1Player = figures[0];
         finish.position2Player = figures[1];
@@ -61,21 +59,23 @@ public static class PodFinishScreen
 
         finish.confetti = Confetti.OverPodium(kit, root, "FinishConfetti", Vector3.Zero);
 
-        Overlay(kit, root, podium, finish);
+        PodiumEntrance entrance = root.AddComponent<PodiumEntrance>();
+        entrance.podium = podium;
+        Overlay(kit, root, podium, finish, entrance);
         return finish;
     }
 
     /// <summary>The player's marker: a spot the finish moves over the player's figure; the "YOU" tag in the UI keeps over it.</summary>
     private static SceneObject YouMarker(ModelKit kit, SceneObject root, Vector3 at) => kit.Empty(root, "YouText", at);
 
-    private static void Overlay(ModelKit kit, SceneObject root, SceneObject podium, FinishScreenController_Pod finish)
+    private static void Overlay(ModelKit kit, SceneObject root, SceneObject podium, FinishScreenController_Pod finish, PodiumEntrance entrance)
     {
         SceneObject canvas = UiKit.Canvas(kit.Scene, root, "FinishUI", sortOrder: 2);
         finish.coins = FinishUi.Header(canvas);
         SceneObject overView = FinishUi.OverView(canvas);
-        FinishUi.Numerals(kit, overView, podium);
+        entrance.labels.AddRange(FinishUi.Numerals(kit, overView, podium));
         // The marker's spot is well over the figure's head; the tag's foot comes down to just above it.
-        FinishUi.YouTag(overView, "YouTag", finish.youText!.Transform, new Vector3(0f, -1.05f, 0f));
+        entrance.labels.Add(FinishUi.YouTag(overView, "YouTag", finish.youText!.Transform, new Vector3(0f, -1.05f, 0f)));
 
         finish.Winscreen = FinishUi.Result(canvas, "Winscreen", "You win!", Palette.Yellow, "WinscreenButton", "Next level",
             finish, nameof(FinishScreenController_Pod.levelcleared), Palette.Green).Panel;

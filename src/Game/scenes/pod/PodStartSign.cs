@@ -78,6 +78,7 @@ public static class PodStartSign
         Image panel = UiKit.Panel(canvas, "TapHint", Anchor.Bottom, new Vector2(0f, -300f), new Vector2(940f, 190f), Palette.Panel, 50f);
         // On a landscape window the pod waits low in the middle: the hint keeps to the bottom-left corner.
         UiKit.Wide(panel, Anchor.BottomLeft, new Vector2(416f, -110f), 0.8f);
+        PadHintLine.MakeRoom(panel, 0f, 50f);
         UiKit.Icon(panel.SceneObject, "Hand", "hand", Anchor.Left, new Vector2(105f, 0f), 130f, Palette.Yellow);
         Label text = UiKit.Text(panel.SceneObject, "Text", "Tap when the arrow points up!", 58f, Anchor.Center, new Vector2(70f, 0f), new Vector2(740f, 170f));
         text.OutlineWidth = 6f;

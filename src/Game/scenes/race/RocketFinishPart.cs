@@ -75,7 +75,9 @@ internal static class RocketFinishPart
 
         SceneObject ui = UiKit.Canvas(ctx.Scene, root, "FinishUI", sortOrder: 20);
         finish.coins = FinishUi.Header(ui);
-        FinishUi.Numerals(kit, FinishUi.OverView(ui), podium);
+        PodiumEntrance entrance = root.AddComponent<PodiumEntrance>();
+        entrance.podium = podium;
+        entrance.labels.AddRange(FinishUi.Numerals(kit, FinishUi.OverView(ui), podium));
 
         (finish.Winscreen, Button next) = FinishUi.Result(ui, "Winscreen", "You win!", Palette.Yellow, "NextButton", "Next level",
             finish, nameof(FinishScreenCamera.levelcleared), Palette.Green);
@@ -86,9 +88,9 @@ internal static class RocketFinishPart
         WideSpot overHeadShape = overHead.AddComponent<WideSpot>();
         overHeadShape.Tall = HeadFrom(TallSpotOffset);
         overHeadShape.Wide = HeadFrom(SpotOffset);
-        FinishUi.YouTag(finish.Winscreen, "YouTag", overHead.Transform, Vector3.Zero);
+        entrance.labels.Add(FinishUi.YouTag(finish.Winscreen, "YouTag", overHead.Transform, Vector3.Zero));
         // A loss always stands the player on the third step.
-        FinishUi.YouTag(finish.LoseScreen, "YouTag", figures[2].Transform, new Vector3(0f, HeadHeight, 0f));
+        entrance.labels.Add(FinishUi.YouTag(finish.LoseScreen, "YouTag", figures[2].Transform, new Vector3(0f, HeadHeight, 0f)));
 
         return new Parts(root, finish, next, retry);
     }

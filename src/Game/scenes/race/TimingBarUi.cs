@@ -43,6 +43,8 @@ internal static class TimingBarUi
         // On a landscape window the pad stands low in the middle of the view: the bar and its hint keep to the
         // bottom-left corner, smaller, beside the pad (also on a 4:3 window, where the middle is only ~850 in).
         UiKit.Wide(bar, Anchor.BottomLeft, new Vector2(40f + 980f * WideScale / 2f, -200f), WideScale);
+        // Its hint, under the bar, clears the pad's hint line.
+        PadHintLine.MakeRoom(bar.GetComponent<UIRect>()!, 60f, 50f);
         // On a phone the bar lies across the pad's front edge: an opaque band from side to side hides the edge and its
         // stripes behind the gauge (on a landscape window, where the bar keeps to its corner, there is none).
         Image band = UiKit.Panel(bar, "Band", Anchor.Center, Vector2.Zero, new Vector2(BandWidth, 214f), BandColour, 0f);

@@ -74,18 +74,21 @@ public static class CharacterCarouselStage
     /// <summary>"Swipe to pick a rider" with a hand sweeping across; the carousel shows it until the first swipe.</summary>
     private static SceneObject BuildSwipeHint(SceneObject parent)
     {
-        Image pill = UiKit.Panel(parent, "SwipeHint", Anchor.Bottom, new Vector2(0f, -SwipeHintUp), new Vector2(660f, 84f),
-            Palette.Panel, 42f, active: false);
+        Image pill = UiKit.Panel(parent, "SwipeHint", Anchor.Bottom, new Vector2(0f, -SwipeHintUp), new Vector2(660f, SwipeHintHeight),
+            Palette.Panel, SwipeHintHeight * 0.5f, active: false);
         SceneObject hint = pill.SceneObject;
         UiKit.Wide(hint, Anchor.BottomRight, new Vector2(WideRowsX, WideSwipeHintY), WideRowScale);
         // The text keeps clear of the hand's whole sweep.
-        UiKit.Text(hint, "Label", "Swipe to pick a rider", 44f, Anchor.Center, new Vector2(70f, 0f), new Vector2(500f, 80f));
-        Image hand = UiKit.Icon(hint, "Hand", "hand", Anchor.Left, new Vector2(70f, 0f), 96f, Palette.Yellow);
+        UiKit.Text(hint, "Label", "Swipe to pick a rider", 42f, Anchor.Center, new Vector2(70f, 0f), new Vector2(500f, SwipeHintHeight));
+        // No taller than the pill, so the hand keeps the gap to Next below and to the rider row's bar above.
+        Image hand = UiKit.Icon(hint, "Hand", "hand", Anchor.Left, new Vector2(70f, 0f), SwipeHintHeight, Palette.Yellow);
         hand.OutlineColor = Palette.TextOutline;
         hand.OutlineWidth = 4f;
         var sweep = new AnimationClip("Swipe", 1.4f, loop: true)
             .Add("Hand", TrackProperty.LocalPosition, true, (0f, new Vector3(66f, 0f, 0f)), (0.7f, new Vector3(16f, 0f, 0f)), (1.4f, new Vector3(66f, 0f, 0f)));
         hint.AddComponent<Animator>().AddState("Swipe", sweep);
+        // A pad player pages the row with left and right, as the pad's hint line says; Next takes this place then.
+        hint.AddComponent<PadWording>();
         return hint;
     }
 }

@@ -71,6 +71,8 @@ public static class FuseScreenStage
         Button back = UiKit.Button(ui, "BackButton", "Back", toolScreen.Controller, "previousMenu", Anchor.BottomLeft,
             new Vector2(150f, -NextButtonUp), new Vector2(240f, 110f), Palette.Steel);
         slots.Donebutton = done.SceneObject;
+        PadHintLine.MakeRoom(done, NextPadUp);
+        PadHintLine.MakeRoom(back, NextPadUp);
 
         // On the tool screen, which stays up behind the fuse screen: the developer's workshop shortcut, which never
         // shows the fuse screen, hands over the same way.

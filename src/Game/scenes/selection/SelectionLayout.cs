@@ -77,8 +77,13 @@ public static class SelectionLayout
     public const float HintY = 222f;
     public const float SkinRowUp = 535f;
     public const float CharacterRowUp = 365f;
-    public const float SwipeHintUp = 225f;
+    /// <summary>The swipe hint sits in the middle between Next's top and the rider row's bar, clear of both.</summary>
+    public const float SwipeHintUp = 221f;
+    public const float SwipeHintHeight = 68f;
     public const float NextButtonUp = 100f;
+    public static readonly System.Numerics.Vector2 NextButtonSize = new(440f, 132f);
+    /// <summary>How much higher Next, Back and "Mix it!" stand while the pad's hint line shows under them.</summary>
+    public const float NextPadUp = 70f;
 
     // On a landscape canvas the title and hint keep to the top-left corner and the rows and Next to the bottom-right,
     // both a little smaller, leaving the middle to the 3D set.

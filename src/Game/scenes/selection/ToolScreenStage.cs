@@ -31,8 +31,11 @@ public static class ToolScreenStage
         CharacterCarouselStage.Parts riders = CharacterCarouselStage.Build(ctx, ui);
         SwipeCarousel skins = SkinCarouselStage.BuildCarousel(ui);
         Button next = UiKit.Button(ui, "NextButton", "Next", controller, "nextmenu", Anchor.Bottom, new Vector2(0f, -NextButtonUp),
-            new Vector2(440f, 140f), Palette.Green, active: false);
+            NextButtonSize, Palette.Green, active: false);
         UiKit.Wide(next, Anchor.BottomRight, new Vector2(WideRowsX, WideNextY), WideRowScale);
+        // Above the pad's line, into the swipe hint's place (it keeps out of sight for a pad player); on a landscape
+        // window Next stands in the corner, clear of the line.
+        PadHintLine.MakeRoom(next, NextPadUp);
         // The rider and the paint of the last level come back.
         Remember(riders.Carousel, "Rider");
         Remember(skins, "Paint");
