@@ -13,16 +13,38 @@ public class SteerHintFramingTests
     [InlineData("Cannon", 540f, 960f)]
     [InlineData("Bottle", 540f, 960f)]
     [InlineData("fire extinguisher", 1080f, 1920f)]
+    [InlineData("Pumpkin", 540f, 1200f)]
     [InlineData("Cannon", 1280f, 720f)]
     [InlineData("Hat", 2560f, 1080f)]
-    public void The_steering_hint_shows_from_the_launch_clear_of_the_rocket_its_flame_the_pad_ring_and_the_bars(string tool, float width, float height)
+    public void The_steering_hint_shows_from_the_launch_clear_of_the_rocket_its_flame_the_pad_ring_the_bars_and_the_bots(string tool, float width, float height)
     {
-        LevelWorld world = LevelWorld.AtRocketRace(tool: tool);
+        // A perfect launch on the level that races every bot: they trail below the rocket.
+        (float clearFor, _) = WatchTheClimb(LevelWorld.AtRocketRace(level: 4, tool: tool), width, height, needleDegrees: 0f);
+        Assert.True(clearFor >= 3f, $"the hint showed clear for only {clearFor:0.00} s");
+    }
+
+    [Theory]
+    [InlineData("Cannon", 540f, 960f)]
+    [InlineData("Hat", 1080f, 1920f)]
+    [InlineData("Bottle", 540f, 1200f)]
+    public void Bots_climbing_past_a_bad_flight_show_through_the_steering_hint(string tool, float width, float height)
+    {
+        // A 3x launch on poor handling: the rocket rocks and slows, and the bots climb past it through the whole view.
+        (float clearFor, float fadedFor) = WatchTheClimb(LevelWorld.AtRocketRace(level: 4, tool: tool, handling: 20f), width, height, needleDegrees: 20f);
+        Assert.True(fadedFor > 0f, "no bot passed behind the hint, so nothing showed whether it lets them show through");
+        Assert.True(clearFor >= 1f, $"the hint showed clear for only {clearFor:0.00} s");
+    }
+
+    /// <summary>
+    /// Launches with the needle at <paramref name="needleDegrees"/> and watches the hint (see <see cref="Watch"/>): the
+    /// rocket, its flame, the pad ring and the bars are never under it, a bot only while it has faded.
+    /// </summary>
+    private static (float ClearFor, float FadedFor) WatchTheClimb(LevelWorld world, float width, float height, float needleDegrees)
+    {
         world.Game.Viewport = Viewport.ForWindow(width, height);
         Viewport view = world.Game.Viewport;
         Assert.True(world.RunUntil(() => world.Race.bar!.ActiveInHierarchy, 3f), "the timing bar never showed");
-        // A perfect launch: the needle upright as the finger goes down.
-        world.Race.startingarrow!.Transform.LocalRotation = Quaternion.Identity;
+        world.Race.startingarrow!.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, needleDegrees * MathF.PI / 180f);
         world.Tap();
         SceneObject lines = world.Flight.fastmovingline!;
         Assert.True(world.RunUntil(() => lines.ActiveInHierarchy, 1f), "the climb never started");
@@ -31,7 +53,7 @@ public class SteerHintFramingTests
         ParticleEffect exhaust = world.PlayerRocket.FindDescendant("Exhaust")!.GetComponent<ParticleEffect>()!;
         SceneObject ring = world.RaceRoot.FindDescendant("LaunchPad")!.FindDescendant("Target")!;
         SceneObject climbBar = world.RaceRoot.FindDescendant("ProgressBars")!;
-        float shownFor = Watch(world, hint, 4.2f, "climb", () =>
+        return Watch(world, hint, 4.2f, "climb", () =>
         {
             Camera camera = world.Scene.ActiveCamera!;
             var covered = new List<(string What, UiRectF? Where)>
@@ -43,8 +65,11 @@ public class SteerHintFramingTests
             if (world.Race.bar!.ActiveInHierarchy) covered.Add(("timing bar", ScreenBoxes.Rect(world.Race.bar)));
             AddFlame(covered, camera, view, exhaust);
             return covered;
+        }, () =>
+        {
+            Camera camera = world.Scene.ActiveCamera!;
+            return world.Bots.Where(b => b.ActiveInHierarchy).Select(b => (b.Name, ScreenBoxes.Silhouette(camera, view, b))).ToList();
         });
-        Assert.True(shownFor >= 3f, $"the hint showed for only {shownFor:0.00} s");
     }
 
     [Theory]
@@ -74,7 +99,7 @@ public class SteerHintFramingTests
             world.Tap();
         }
 
-        float shownFor = Watch(world, hint, 5f, "race", () =>
+        (float shownFor, _) = Watch(world, hint, 5f, "race", () =>
         {
             Camera camera = world.Scene.ActiveCamera!;
             var covered = new List<(string What, UiRectF? Where)>
@@ -98,19 +123,27 @@ public class SteerHintFramingTests
 
     /// <summary>
     /// Steps the race for <paramref name="seconds"/>; in every frame in which the hint is up, it must lie inside the view and
-    /// clear of all that <paramref name="covered"/> lists then, and it must have come up at once. Gives how long it was up.
+    /// clear of all that <paramref name="covered"/> lists then, may lie over what <paramref name="showingThrough"/> lists
+    /// only while it has faded, and it must have come up at once. Gives how long it was up clear (at its own alpha) and
+    /// how long faded.
     /// </summary>
-    private static float Watch(LevelWorld world, SceneObject hint, float seconds, string stage, Func<List<(string What, UiRectF? Where)>> covered)
+    private static (float ClearFor, float FadedFor) Watch(LevelWorld world, SceneObject hint, float seconds, string stage,
+        Func<List<(string What, UiRectF? Where)>> covered, Func<List<(string What, UiRectF? Where)>>? showingThrough = null)
     {
         Viewport view = world.Game.Viewport;
-        float shownFor = 0f;
+        Label words = hint.FindDescendant("Text")!.GetComponent<Label>()!;
+        float clearFor = 0f, fadedFor = 0f;
+        bool up = false;
         for (int frame = 0; frame * LevelWorld.Frame < seconds; frame++)
         {
             float t = frame * LevelWorld.Frame;
             if (hint.ActiveInHierarchy && hint.Transform.LocalScale.X > 0.5f)
             {
-                if (shownFor == 0f) Assert.True(t < 0.5f, $"the hint came up only {t:0.00} s into the {stage}");
-                shownFor += LevelWorld.Frame;
+                if (!up) Assert.True(t < 0.5f, $"the hint came up only {t:0.00} s into the {stage}");
+                up = true;
+                float alpha = words.Color.A;
+                if (alpha > 0.9f) clearFor += LevelWorld.Frame;
+                if (alpha <= Faded) fadedFor += LevelWorld.Frame;
                 UiRectF rect = ScreenBoxes.Rect(hint);
                 Assert.True(ScreenBoxes.InView(rect, view), $"the hint at {rect} leaves the {view.Width}x{view.Height} view");
                 UiRectF at = ScreenBoxes.Grown(rect, Room);
@@ -120,10 +153,15 @@ public class SteerHintFramingTests
                     if (where is not UiRectF box) continue;
                     Assert.False(ScreenBoxes.Overlap(at, box), $"the hint at {at} covers the {what} at {box} {t:0.00} s into the {stage}");
                 }
+                foreach ((string what, UiRectF? where) in showingThrough?.Invoke() ?? new())
+                {
+                    if (where is not UiRectF box || !ScreenBoxes.Overlap(at, box)) continue;
+                    Assert.True(alpha <= Faded, $"the hint at {at} covers {what} at {box} at {alpha:0.00} alpha {t:0.00} s into the {stage}");
+                }
             }
             world.Step();
         }
-        return shownFor;
+        return (clearFor, fadedFor);
     }
 
     /// <summary>The flame and its bright trail; the smoke it fades into may drift anywhere.</summary>
@@ -138,4 +176,7 @@ public class SteerHintFramingTests
 
     /// <summary>Canvas pixels kept clear round the hint.</summary>
     private const float Room = 8f;
+
+    /// <summary>The most alpha at which a racer behind the hint still shows through it plainly.</summary>
+    private const float Faded = 0.5f;
 }

@@ -15,12 +15,14 @@ internal static class RaceHud
 
     public sealed record Racer(SceneObject Rocket, TrackPoint Progress, Color Colour, string Tag);
 
-    public static Parts Build(SceneObject canvas, IReadOnlyList<Racer> racers)
+    /// <param name="racers">The ranked racers, the player's first: each gets a marker on the height bar.</param>
+    /// <param name="rockets">Every rocket in the sky, ranked or not: each shows through the steering hint.</param>
+    public static Parts Build(SceneObject canvas, IReadOnlyList<Racer> racers, IReadOnlyList<SceneObject> rockets)
     {
         SceneObject hud = UiKit.Fill(canvas, "RaceHud");
         Label comment = CommentLabel(hud);
         ProgressPanel(hud, racers);
-        SceneObject lines = FastLines(hud);
+        SceneObject lines = FastLines(hud, rockets);
         return new Parts(hud, comment, lines);
     }
 
@@ -91,9 +93,9 @@ internal static class RaceHud
 
     /// <summary>
     /// "FastLines": thin streaks down both sides of the screen, each looping from top to bottom at its own phase,
-    /// and the "Drag to steer" hint.
+    /// and the "Drag to steer" hint, which lets a racer passing behind it show through.
     /// </summary>
-    private static SceneObject FastLines(SceneObject canvas)
+    private static SceneObject FastLines(SceneObject canvas, IReadOnlyList<SceneObject> rockets)
     {
         const float Period = 0.45f;
         const float Top = -1150f, Bottom = 1150f;
@@ -118,10 +120,13 @@ internal static class RaceHud
         rush.AddState("Rush", clip);
 
         // The lines show at the launch, so the steering hint rides with them for the first seconds of the climb. The
-        // rocket climbs in the middle with its flame trailing straight down to the bottom edge, so the hint stands
-        // off to the side, below the height bar; on a landscape window the rocket flies low in the middle, so the
-        // hint keeps to the bottom-left corner.
-        SteerHintTile.Build(lines, Anchor.BottomRight, new Vector2(-190f, -230f), Anchor.BottomLeft, new Vector2(210f, -160f), 4f);
+        // rocket climbs in the middle with its flame trailing straight down to the bottom edge, and the bots trail
+        // below a good launch across the bottom of a phone-shaped window, so the hint stands off to the left in the
+        // open sky, under the launch comment and beside the rocket's nose, across from the height bar; on a landscape
+        // window the rocket and the bots fly in the middle, so the hint keeps to the bottom-left corner. Bots that
+        // climb past a slow launch show through it.
+        SceneObject hint = SteerHintTile.Build(lines, Anchor.TopLeft, new Vector2(190f, 740f), Anchor.BottomLeft, new Vector2(210f, -160f), 4f);
+        hint.AddComponent<FadeOverRacers>().racers.AddRange(rockets);
         return lines;
     }
 }

@@ -36,7 +36,7 @@ public static class RocketRaceStage
         {
             if (bot.Progress is not null) racers.Add(new RaceHud.Racer(bot.Rocket, bot.Progress, bot.Colour, bot.Rocket.Name));
         }
-        RaceHud.Parts hud = RaceHud.Build(ui, racers);
+        RaceHud.Parts hud = RaceHud.Build(ui, racers, bots.Bots.Select(b => b.Rocket).Prepend(player.Rocket).ToList());
 
         RocketFinishPart.Parts finish = RocketFinishPart.Build(ctx, root);
         finish.Finish.positionbar = hud.Hud;
