@@ -62,7 +62,7 @@ public class PlaceColourKeyTests
                 Label label = strip.FindDescendant("Rank " + place)!.GetComponent<Label>()!;
                 string name = label.Text[(label.Text.IndexOf(" . ", StringComparison.Ordinal) + 3)..];
                 Image key = label.SceneObject.FindDescendant("Key")!.GetComponent<Image>()!;
-                Image marker = w.Object(name + " Progress").FindDescendant("Dot")!.GetComponent<Image>()!;
+                Image marker = strip.FindDescendant(name + " Marker")!.FindDescendant("Dot")!.GetComponent<Image>()!;
                 Assert.True(key.Enabled, $"no key beside \"{label.Text}\"");
                 Assert.Equal(marker.Color, key.Color);
             }

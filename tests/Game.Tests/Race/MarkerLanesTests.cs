@@ -82,19 +82,18 @@ public class MarkerLanesTests
         return (game, sliders, markers);
     }
 
+    /// <summary>Both races at three window shapes; level 4 races every rocket bot, the pod race always races three.</summary>
+    public static TheoryData<string, float, float> RacesAndWindows => new()
+    {
+        { "pod", 540f, 960f }, { "pod", 1280f, 720f }, { "pod", 1080f, 1920f },
+        { "rocket", 540f, 960f }, { "rocket", 1280f, 720f }, { "rocket", 1080f, 1920f },
+    };
+
     [Theory]
-    [InlineData("pod", 540f, 960f)]
-    [InlineData("pod", 1280f, 720f)]
-    [InlineData("rocket", 540f, 960f)]
-    [InlineData("rocket", 1280f, 720f)]
+    [MemberData(nameof(RacesAndWindows))]
     public void At_the_start_every_racers_marker_shows_and_the_players_is_drawn_over_the_rest(string race, float width, float height)
     {
-        // Level 4 races every rocket bot; the pod race always races three.
-        LevelWorld world = race == "pod" ? LevelWorld.AtPodRace() : LevelWorld.AtRocketRace(level: 4);
-        world.Game.Viewport = Viewport.ForWindow(width, height);
-        world.Run(1f);
-
-        SceneObject bars = (race == "pod" ? world.PodRoot : world.RaceRoot).FindDescendant("ProgressBars")!;
+        SceneObject bars = BarsAtTheStart(race, width, height);
         MarkerLanes lanes = bars.GetComponent<MarkerLanes>()!;
         var shown = lanes.markers.Where(m => m.SceneObject.ActiveInHierarchy).ToList();
         Assert.Equal(race == "pod" ? 4 : 5, shown.Count);
@@ -118,28 +117,40 @@ public class MarkerLanesTests
     }
 
     [Theory]
-    [InlineData(540f, 960f)]
-    [InlineData(1280f, 720f)]
-    [InlineData(1080f, 1920f)]
-    public void On_the_climb_bar_every_fill_is_drawn_before_every_marker_and_the_players_tag_reads_at_a_glance(float width, float height)
+    [MemberData(nameof(RacesAndWindows))]
+    public void No_racers_fill_is_drawn_over_any_racers_marker(string race, float width, float height)
     {
-        LevelWorld world = LevelWorld.AtRocketRace(level: 4);
-        world.Game.Viewport = Viewport.ForWindow(width, height);
-        world.Run(1f);
-
-        SceneObject bars = world.RaceRoot.FindDescendant("ProgressBars")!;
+        SceneObject bars = BarsAtTheStart(race, width, height);
         List<SceneObject> drawn = DrawOrder(bars);
         var fills = drawn.Where(o => o.GetComponent<Slider>() is not null).ToList();
         var markers = bars.GetComponent<MarkerLanes>()!.markers.Select(m => m.SceneObject).ToList();
         Assert.NotEmpty(fills);
         int lastFill = fills.Max(drawn.IndexOf);
-        Assert.All(markers, m => Assert.True(drawn.IndexOf(m) > lastFill, $"{m.Parent!.Name} is drawn under a fill"));
+        Assert.All(markers, m => Assert.True(drawn.IndexOf(m) > lastFill, $"{m.Parent!.Name}'s marker is drawn under a fill"));
+    }
 
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(1280f, 720f)]
+    [InlineData(1080f, 1920f)]
+    public void On_the_climb_bar_the_players_tag_reads_at_a_glance(float width, float height)
+    {
+        SceneObject bars = BarsAtTheStart("rocket", width, height);
+        SceneObject marker = bars.GetComponent<MarkerLanes>()!.markers[0].SceneObject;
         // The tag's letters on the window, in window pixels: the font's size, every scale applied.
-        Label tag = markers[0].FindDescendant("You")!.GetComponentInChildren<Label>()!;
+        Label tag = marker.FindDescendant("You")!.GetComponentInChildren<Label>()!;
         Assert.Equal("YOU", tag.Text);
         float onWindow = tag.FontSize * tag.SceneObject.GetComponent<UIRect>()!.ScreenScale.Y * Viewport.ScaleFor(width, height);
         Assert.True(onWindow >= 18f, $"\"YOU\" is set {onWindow:0.0} px high at {width}x{height}");
+    }
+
+    /// <summary>The race's "ProgressBars" a second into its start, on a window of <paramref name="width"/> x <paramref name="height"/>.</summary>
+    private static SceneObject BarsAtTheStart(string race, float width, float height)
+    {
+        LevelWorld world = race == "pod" ? LevelWorld.AtPodRace() : LevelWorld.AtRocketRace(level: 4);
+        world.Game.Viewport = Viewport.ForWindow(width, height);
+        world.Run(1f);
+        return (race == "pod" ? world.PodRoot : world.RaceRoot).FindDescendant("ProgressBars")!;
     }
 
     private static List<SceneObject> DrawOrder(SceneObject root)

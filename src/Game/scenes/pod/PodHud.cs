@@ -70,7 +70,8 @@ public static class PodHud
 
     /// <summary>
     /// "ProgressBars", on the strip under the places: one thin track of the lap with a marker per racer in its
-    /// colour, the player's larger and its lap filled in; level racers' markers stand one above the other.
+    /// colour, the player's larger and its lap filled in (under every marker, so a bot behind the player shows whole);
+    /// level racers' markers stand one above the other.
     /// </summary>
     private static Slider[] ProgressBars(SceneObject hud, IReadOnlyList<(string Name, Color Colour)> racers)
     {
@@ -78,20 +79,14 @@ public static class PodHud
         SceneObject group = UiKit.Group(strip, "ProgressBars", Anchor.Top, new Vector2(0f, 130f), new Vector2(TrackLength, 40f));
         UiKit.Panel(group, "Track", Anchor.Center, Vector2.Zero, new Vector2(TrackLength, 12f), new Color(0f, 0f, 0f, 0.45f), 6f);
         var bars = new Slider[racers.Count];
-        var markers = new RacerMarker[racers.Count];
-        // Drawn last to first, so that the player's marker lies over the bots' where they meet.
-        for (int i = bars.Length - 1; i >= 0; i--)
+        for (int i = 0; i < bars.Length; i++)
         {
             (string name, Color colour) = racers[i];
-            bool player = i == 0;
             bars[i] = UiKit.Progress(group, name + " Progress", Anchor.Center, Vector2.Zero, new Vector2(TrackLength, 12f),
-                player ? colour : Palette.White.WithAlpha(0f));
+                i == 0 ? colour : Palette.White.WithAlpha(0f));
             bars[i].TrackColor = Palette.White.WithAlpha(0f);
-            float dotSize = player ? 36f : 24f;
-            Image dot = MarkerKit.Dot(bars[i].SceneObject, bars[i], new Vector2(-TrackLength * 0.5f, 0f), dotSize, colour, TrackLength, vertical: false);
-            markers[i] = dot.SceneObject.GetComponent<RacerMarker>()!;
         }
-        MarkerKit.Lanes(group, markers, 28f);
+        MarkerKit.Row(group, bars, racers, Vector2.Zero, new Vector2(TrackLength, 12f), vertical: false, playerSize: 36f, botSize: 24f, level: 28f);
         return bars;
     }
 

@@ -57,8 +57,6 @@ internal static class RaceHud
 
         RacerProgressBars shown = panel.SceneObject.AddComponent<RacerProgressBars>();
         var sliders = new Slider[racers.Count];
-        // The fills first, then the bots' markers, then the player's: no fill covers a marker level with or below the
-        // player's, and the player's marker lies over the bots' where they meet.
         for (int i = 0; i < racers.Count; i++)
         {
             Racer racer = racers[i];
@@ -73,20 +71,10 @@ internal static class RaceHud
             shown.racers.Add(racer.Rocket);
             shown.bars.Add(column);
         }
-        var markers = new RacerMarker[racers.Count];
-        for (int i = racers.Count - 1; i >= 0; i--)
-        {
-            Racer racer = racers[i];
-            bool player = i == 0;
-            SceneObject lane = UiKit.Group(panel.SceneObject, racer.Tag + " Marker", Anchor.Center, new Vector2(0f, 20f), new Vector2(TrackWidth, BarHeight));
-            float size = player ? 40f : 22f;
-            Image dot = MarkerKit.Dot(lane, sliders[i], new Vector2(0f, BarHeight * 0.5f), size, racer.Colour, BarHeight, vertical: true);
-            if (player) YouTag(dot.SceneObject, racer.Colour);
-            markers[i] = dot.SceneObject.GetComponent<RacerMarker>()!;
-            shown.markers.Add(lane);
-        }
-        shown.markers.Reverse();
-        MarkerKit.Lanes(panel.SceneObject, markers, 30f);
+        MarkerKit.MarkerRow row = MarkerKit.Row(panel.SceneObject, sliders, racers.Select(r => (r.Tag, r.Colour)).ToList(),
+            new Vector2(0f, 20f), new Vector2(TrackWidth, BarHeight), vertical: true, playerSize: 40f, botSize: 22f, level: 30f);
+        YouTag(row.Markers[0].SceneObject, racers[0].Colour);
+        shown.markers.AddRange(row.Lanes);
     }
 
     /// <summary>
