@@ -43,7 +43,7 @@ public class FinishFramingTests
         Viewport view = world.Game.Viewport;
         List<(string What, UiRectF Where)> shown = Steps(finish, camera, view, 1, 2, 3);
         foreach (SceneObject rider in Riders(finish)) shown.Add((rider.Name, OnScreen(camera, view, rider, rider)));
-        shown.Add(("YOU tag", Rect((finishName == "RocketFinish" ? lose : finish).FindDescendant("YouTag")!)));
+        shown.Add(("YOU tag", Rect(finish.FindDescendant("YouTag")!)));
         AssertInViewAndClear(shown, view, finish, lose);
 
         // On a phone-shaped window the podium fills the width; on a landscape one, the height between the panels.
@@ -85,7 +85,7 @@ public class FinishFramingTests
         SceneObject figure = finish.FindDescendant("Figure" + (place + 1))!;
         UiRectF seen = OnScreen(camera, view, figure, figure);
         shown.Add((figure.Name, seen));
-        UiRectF tag = Rect(win.FindDescendant("YouTag")!);
+        UiRectF tag = Rect(finish.FindDescendant("YouTag")!);
         shown.Add(("YOU tag", tag));
         AssertInViewAndClear(shown, view, finish, win);
 
@@ -194,6 +194,46 @@ public class FinishFramingTests
         }
         // And once the podium stands, they have all come in.
         Assert.Equal(new[] { "Numeral1", "Numeral2", "Numeral3", "YouTag" }, shownAtLast.Order());
+    }
+
+    [Theory]
+    [InlineData("RocketFinish", true, 2560f, 1080f)]
+    [InlineData("RocketFinish", false, 2560f, 1080f)]
+    [InlineData("RocketFinish", true, 1280f, 720f)]
+    [InlineData("RocketFinish", true, 540f, 960f)]
+    [InlineData("PodFinish", true, 2560f, 1080f)]
+    [InlineData("PodFinish", false, 2560f, 1080f)]
+    [InlineData("PodFinish", true, 1280f, 720f)]
+    [InlineData("PodFinish", true, 540f, 960f)]
+    public void Behind_the_podium_no_landmark_of_the_race_shows_at_any_width(string finishName, bool won, float width, float height)
+    {
+        LevelWorld world = finishName == "RocketFinish" ? LevelWorld.AtRocketRace() : LevelWorld.AtPodRace();
+        world.Game.Viewport = Viewport.ForWindow(width, height);
+        SceneObject finish = world.Object(finishName);
+        if (won && finishName == "RocketFinish") world.Race.rank.Add(world.PlayerRocket);
+        else if (won) world.InPodRace<Finish_PodRacer>().leaderboard.Add(world.InPodRace<PlayerInput>().SceneObject);
+        finish.SetActive(true);
+        world.Run(6f);
+
+        // The launch island with its tower, or the finish gantry over the track.
+        SceneObject landmark = world.Object(finishName == "RocketFinish" ? "LaunchPad" : "FinishLine");
+        Camera camera = world.Scene.ActiveCamera!;
+        Viewport view = world.Game.Viewport;
+        var window = new UiRectF(0f, 0f, view.Width, view.Height);
+        foreach (MeshRenderer part in landmark.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (part.Mesh is null || BlobShadows.Is(part)) continue;
+            BoundingBox b = part.Mesh.Bounds;
+            var corners = new List<Vector2>();
+            for (int c = 0; c < 8; c++)
+            {
+                var corner = new Vector3((c & 1) == 0 ? b.Min.X : b.Max.X, (c & 2) == 0 ? b.Min.Y : b.Max.Y, (c & 4) == 0 ? b.Min.Z : b.Max.Z);
+                if (camera.WorldToScreenPoint(Vector3.Transform(corner, part.Transform.LocalToWorld), view) is Vector2 p) corners.Add(p);
+            }
+            if (corners.Count == 0) continue;
+            UiRectF seen = ScreenBoxes.Around(corners);
+            Assert.False(Overlap(seen, window), $"{landmark.Name}/{part.SceneObject.Name} shows at {seen} in the {view.Width}x{view.Height} view");
+        }
     }
 
     private static bool Shown(SceneObject ui) => ui.ActiveInHierarchy && ui.Transform.LocalScale.X > 0f;

@@ -5,31 +5,22 @@ namespace RocketWorkshop.Scenes;
 
 /// <summary>
 /// "RocketFinish" (hidden until the player's rocket brings it up): its own camera, drawn over the race camera,
-/// glides to the podium spot of the player's place; the podium with a figure on each place, confetti, the coin
-/// reward, the level, and the win and lose overlays with their buttons.
+/// glides to the podium spot of the player's place; the finish set on its lawn (the podium with a figure on each
+/// place), confetti, the coin reward, the level, the "YOU" tag, and the win and lose overlays with their buttons.
 /// </summary>
 internal static class RocketFinishPart
 {
-    /// <summary>Where a camera spot stands relative to its podium place: in front, a little above the figure's feet.</summary>
-    private static readonly Vector3 SpotOffset = new(0f, 1.1f, -4.3f);
-
-    /// <summary>The same on a phone-shaped window: further back, so the steps beside the player's stay in the width.</summary>
-    private static readonly Vector3 TallSpotOffset = new(0f, 1.45f, -6.2f);
+    /// <summary>The podium's lawn is a low disc on the shore; the podium stands on its top.</summary>
+    private const float LawnTop = 0.1f;
 
     /// <summary>
-    /// Where the camera stands for a loss: back from the podium's middle, so all three steps fill the width, and high
-    /// enough that the podium stands low in the view, above the result panel.
+    /// The set looks a little left across the lake, so that the launch island (ahead and to the right of the
+    /// podium) stays out of the widest window's view.
     /// </summary>
-    private static readonly Vector3 WholePodiumSpot = new(0f, 2.2f, -6.4f);
+    private const float Yaw = -25f;
 
-    /// <summary>The loss's spot on a landscape window: closer, so the podium fills the height below the result panel.</summary>
-    private static readonly Vector3 WideWholePodiumSpot = new(0f, 1.8f, -3.35f);
-
-    /// <summary>A little above a podium figure's head, from its feet.</summary>
-    private const float HeadHeight = 1.05f;
-
-    /// <summary>The riders on the steps; the player's step shows the chosen rider instead.</summary>
-    private static readonly int[] FigureCharacters = { 1, 2, 3 };
+    /// <summary>Where the camera waits before it glides to its spot: further back and higher than the spot of the first place.</summary>
+    private static readonly Vector3 StartFromFirstSpot = new(0f, 3f, -7f);
 
     public sealed record Parts(SceneObject Root, FinishScreenCamera Finish, Button NextLevel, Button Retry);
 
@@ -38,65 +29,52 @@ internal static class RocketFinishPart
         ModelKit kit = ctx.Kit;
         SceneObject root = kit.Empty(race, "RocketFinish", Vector3.Zero, active: false);
 
-        SceneObject stage = kit.Empty(root, "PodiumStage", RaceLayout.PodiumSpot);
-        kit.Part(stage, "Lawn", kit.Mesh("race:lawn", () => MeshBuilder.Cylinder(6f, 0.1f, 24)), Palette.Green, new Vector3(0f, 0.05f, 0f));
-        SceneObject podium = RacerModels.Podium(kit, stage, numbered: false);
+        SceneObject stage = kit.Empty(root, "PodiumStage", RaceLayout.PodiumSpot, new Vector3(0f, Yaw, 0f));
+        kit.Part(stage, "Lawn", kit.Mesh("race:lawn", () => MeshBuilder.Cylinder(6f, LawnTop, 24)), Palette.Green, new Vector3(0f, LawnTop * 0.5f, 0f));
+        var foot = new Vector3(0f, LawnTop, 0f);
+        FinishSet.Parts set = FinishSet.Podium(kit, stage, foot, root, place => "Figure" + place);
 
+        // Every spot stands as the pod finish's camera does, in front of the podium's middle (the first step), so a
+        // winner sees what the pod race's winner sees; the second place's moves half way over toward its step, keeping
+        // the third in view. A loss frames the whole podium.
         var spots = new SceneObject[3];
-        var figures = new SceneObject[3];
         for (int i = 0; i < 3; i++)
         {
-            SceneObject place = podium.FindDescendant("Place" + (i + 1))!;
-            Vector3 local = stage.Transform.InverseTransformPoint(place.Transform.Position);
-            // A loss frames the whole podium, so every block shows; a win comes close to the player's step.
-            (Vector3 tall, Vector3 wide) = i < 2 ? (local + TallSpotOffset, local + SpotOffset) : (WholePodiumSpot, WideWholePodiumSpot);
-            spots[i] = kit.Empty(stage, "Position" + (i + 1), wide, new Vector3(10f, 0f, 0f));
-            WideSpot shape = spots[i].AddComponent<WideSpot>();
-            shape.Tall = tall;
-            shape.Wide = wide;
-            figures[i] = PodiumFigures.Build(kit, place, FigureCharacters[i], "Figure" + (i + 1));
+            float toward = i == 1 ? 0.5f * set.Places[1].Transform.LocalPosition.X : 0f;
+            Vector3 front = foot + new Vector3(toward, 0f, 0f);
+            spots[i] = FinishSet.Spot(kit, stage, "Position" + (i + 1), front + FinishSet.WholePodium, front + FinishSet.WideWholePodium);
         }
 
-        SceneObject confetti = Confetti.OverPodium(kit, root, "PodiumConfetti", RaceLayout.PodiumSpot);
+        SceneObject confetti = Confetti.OverPodium(kit, stage, "PodiumConfetti", foot);
 
-        SceneObject cameraObject = kit.Empty(root, "FinishCamera", spots[0].Transform.LocalPosition + RaceLayout.PodiumSpot + new Vector3(0f, 3f, -7f),
-            new Vector3(10f, 0f, 0f));
-        Camera camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.Depth = 10f;
+        Vector3 start = stage.Transform.TransformPoint(spots[0].Transform.LocalPosition + StartFromFirstSpot) - race.Transform.Position;
+        Camera camera = FinishSet.Camera(kit, root, start, Yaw, depth: 10f);
+        SceneObject cameraObject = camera.SceneObject;
         FinishScreenCamera finish = cameraObject.AddComponent<FinishScreenCamera>();
         finish.position1 = spots[0];
         finish.position2 = spots[1];
         finish.position3 = spots[2];
-        finish.position1Player = figures[0];
-        finish.position2Player = figures[1];
-        finish.position3Player = figures[2];
+        finish.position1Player = set.Figures[0];
+        finish.position2Player = set.Figures[1];
+        finish.position3Player = set.Figures[2];
         finish.confetti = confetti;
 
         SceneObject ui = UiKit.Canvas(ctx.Scene, root, "FinishUI", sortOrder: 20);
         finish.coins = FinishUi.Header(ui);
-        PodiumEntrance entrance = root.AddComponent<PodiumEntrance>();
-        entrance.podium = podium;
-        entrance.labels.AddRange(FinishUi.Numerals(kit, FinishUi.OverView(ui), podium));
+        SceneObject overView = FinishUi.OverView(ui);
+        set.Entrance.labels.AddRange(FinishUi.Numerals(kit, overView, set.Podium));
+        SceneObject tag = FinishUi.YouTag(overView, "YouTag", set.Figures[0].Transform, new Vector3(0f, FinishSet.HeadHeight, 0f));
+        set.Entrance.labels.Add(tag);
+        PlayerTag onPlayer = root.AddComponent<PlayerTag>();
+        onPlayer.finish = finish;
+        onPlayer.tag = tag.GetComponent<ScreenAnchor>();
+        onPlayer.headHeight = FinishSet.HeadHeight;
 
         (finish.Winscreen, Button next) = FinishUi.Result(ui, "Winscreen", "You win!", Palette.Yellow, "NextButton", "Next level",
             finish, nameof(FinishScreenCamera.levelcleared), Palette.Green);
         (finish.LoseScreen, Button retry) = FinishUi.Result(ui, "LoseScreen", "Try again!", Palette.Orange, "RetryButton", "Retry",
             finish, nameof(FinishScreenCamera.levelfailed), Palette.Orange);
-        // A win: the camera stands at the player's step, so the tag keeps to where that figure's head is in view.
-        SceneObject overHead = kit.Empty(cameraObject, "OverPlayersHead", HeadFrom(SpotOffset));
-        WideSpot overHeadShape = overHead.AddComponent<WideSpot>();
-        overHeadShape.Tall = HeadFrom(TallSpotOffset);
-        overHeadShape.Wide = HeadFrom(SpotOffset);
-        entrance.labels.Add(FinishUi.YouTag(finish.Winscreen, "YouTag", overHead.Transform, Vector3.Zero));
-        // A loss always stands the player on the third step.
-        entrance.labels.Add(FinishUi.YouTag(finish.LoseScreen, "YouTag", figures[2].Transform, new Vector3(0f, HeadHeight, 0f)));
 
         return new Parts(root, finish, next, retry);
     }
-
-    /// <summary>Where the player's figure's head is seen from a camera standing at this offset from its step.</summary>
-    private static Vector3 HeadFrom(Vector3 spotOffset) =>
-        Vector3.Transform(new Vector3(0f, HeadHeight - spotOffset.Y, -spotOffset.Z),
-            Quaternion.Inverse(Quaternion.CreateFromAxisAngle(Vector3.UnitX, 10f * MathX.Deg2Rad)));
 }
