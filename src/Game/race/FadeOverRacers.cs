@@ -20,11 +20,12 @@ public class FadeOverRacers : Script
     /// <summary>How much of the tile's alpha goes or comes back in a second.</summary>
     public float speed = 8f;
 
-    private readonly List<Graphic> _graphics = new();
+    // Made with room to spare when the scene is built, so the tile's first frames on screen allocate nothing.
+    private readonly List<Graphic> _graphics = new(16);
     // Each graphic's own alpha, noted when it is first seen: a part shown later (the hand, once the pad is put down)
     // fades with the rest.
-    private readonly Dictionary<Graphic, float> _alphas = new();
-    private readonly List<Renderer> _parts = new();
+    private readonly Dictionary<Graphic, float> _alphas = new(16);
+    private readonly List<Renderer> _parts = new(64);
     // How much of its own alpha the tile shows now: 1 when clear, down to faded over a racer.
     private float _shown = 1f;
 
