@@ -53,12 +53,7 @@ public class WindowShapeLayoutTests
     [Fact]
     public void Over_the_3D_view_the_reference_canvas_is_fitted_to_the_height_and_centred()
     {
-        var ui = new UiScene();
-        ui.Game.Viewport = new Viewport(2400f, 1280f);
-        SceneObject canvas = ui.Canvas("UI");
-        SceneObject view = ui.Scene.CreateObject("View", canvas);
-        view.AddComponent<UIRect>().FitsReference = true;
-        SceneObject tag = ui.Element("Tag", view, 540f, 960f, 100f, 50f);
+        (UiScene ui, SceneObject view, SceneObject tag) = OverTheView(new Viewport(2400f, 1280f));
 
         float k = 1280f / 1920f;
         Assert.Equal(new UiRectF(1200f - 540f * k, 0f, 1080f * k, 1280f), view.GetComponent<UIRect>()!.ScreenRect);
@@ -79,12 +74,7 @@ public class WindowShapeLayoutTests
     [Fact]
     public void Over_the_3D_view_of_a_window_narrower_than_the_reference_the_reference_is_fitted_to_the_width()
     {
-        var ui = new UiScene();
-        ui.Game.Viewport = new Viewport(1080f, 2400f);
-        SceneObject canvas = ui.Canvas("UI");
-        SceneObject view = ui.Scene.CreateObject("View", canvas);
-        view.AddComponent<UIRect>().FitsReference = true;
-        SceneObject tag = ui.Element("Tag", view, 540f, 960f, 100f, 50f);
+        (UiScene ui, SceneObject view, SceneObject tag) = OverTheView(new Viewport(1080f, 2400f));
 
         Assert.Equal(new UiRectF(0f, 240f, 1080f, 1920f), view.GetComponent<UIRect>()!.ScreenRect);
         // The reference centre lands on the view's centre, at the reference's own size.
@@ -165,5 +155,16 @@ public class WindowShapeLayoutTests
         Assert.Equal(y, at.Y, 0.5f);
         Ray back = camera.ScreenPointToRay(at, game.Viewport);
         Assert.Equal(0.5f, back.Direction.Y / back.Direction.Z, 0.001f);
+    }
+
+    /// <summary>A group over the 3D view fitting the reference canvas, with a tag at the reference's middle.</summary>
+    private static (UiScene Ui, SceneObject View, SceneObject Tag) OverTheView(Viewport viewport)
+    {
+        var ui = new UiScene();
+        ui.Game.Viewport = viewport;
+        SceneObject canvas = ui.Canvas("UI");
+        SceneObject view = ui.Scene.CreateObject("View", canvas);
+        view.AddComponent<UIRect>().FitsReference = true;
+        return (ui, view, ui.Element("Tag", view, 540f, 960f, 100f, 50f));
     }
 }

@@ -140,18 +140,7 @@ public class FinishFramingTests
     [InlineData("PodFinish", false, 1080f, 1920f)]
     public void Through_the_entrance_every_numeral_and_tag_shown_stands_over_its_block_in_place(string finishName, bool won, float width, float height)
     {
-        LevelWorld world = finishName == "RocketFinish" ? LevelWorld.AtRocketRace() : LevelWorld.AtPodRace();
-        world.Game.Viewport = Viewport.ForWindow(width, height);
-        SceneObject finish = world.Object(finishName);
-        if (won && finishName == "RocketFinish")
-        {
-            world.Race.rank.Clear();
-            world.Race.rank.Add(world.PlayerRocket);
-        }
-        else if (won)
-        {
-            world.InPodRace<Finish_PodRacer>().leaderboard.Add(world.InPodRace<PlayerInput>().SceneObject);
-        }
+        (LevelWorld world, SceneObject finish) = BeforeFinish(finishName, won, width, height);
         SceneObject podium = finish.FindDescendant("Podium")!;
         int playersStep = won ? 1 : 3;
 
@@ -207,11 +196,7 @@ public class FinishFramingTests
     [InlineData("PodFinish", true, 540f, 960f)]
     public void Behind_the_podium_no_landmark_of_the_race_shows_at_any_width(string finishName, bool won, float width, float height)
     {
-        LevelWorld world = finishName == "RocketFinish" ? LevelWorld.AtRocketRace() : LevelWorld.AtPodRace();
-        world.Game.Viewport = Viewport.ForWindow(width, height);
-        SceneObject finish = world.Object(finishName);
-        if (won && finishName == "RocketFinish") world.Race.rank.Add(world.PlayerRocket);
-        else if (won) world.InPodRace<Finish_PodRacer>().leaderboard.Add(world.InPodRace<PlayerInput>().SceneObject);
+        (LevelWorld world, SceneObject finish) = BeforeFinish(finishName, won, width, height);
         finish.SetActive(true);
         world.Run(6f);
 
@@ -234,6 +219,23 @@ public class FinishFramingTests
             UiRectF seen = ScreenBoxes.Around(corners);
             Assert.False(Overlap(seen, window), $"{landmark.Name}/{part.SceneObject.Name} shows at {seen} in the {view.Width}x{view.Height} view");
         }
+    }
+
+    /// <summary>The race at this window size with its finish not yet shown: a win puts the player over the line first.</summary>
+    private static (LevelWorld World, SceneObject Finish) BeforeFinish(string finishName, bool won, float width, float height)
+    {
+        LevelWorld world = finishName == "RocketFinish" ? LevelWorld.AtRocketRace() : LevelWorld.AtPodRace();
+        world.Game.Viewport = Viewport.ForWindow(width, height);
+        if (won && finishName == "RocketFinish")
+        {
+            world.Race.rank.Clear();
+            world.Race.rank.Add(world.PlayerRocket);
+        }
+        else if (won)
+        {
+            world.InPodRace<Finish_PodRacer>().leaderboard.Add(world.InPodRace<PlayerInput>().SceneObject);
+        }
+        return (world, world.Object(finishName));
     }
 
     private static bool Shown(SceneObject ui) => ui.ActiveInHierarchy && ui.Transform.LocalScale.X > 0f;
