@@ -183,7 +183,7 @@ public sealed class Game
                 if (s.Started || !s.Live || s.IsDestroyed) continue;
                 s.Started = true;
                 any = true;
-                Contained(s, "OnStart", static x => ((Script)x).OnStart());
+                Contained(s, "OnStart", StepCalls.Start);
             }
         }
     }
@@ -209,6 +209,15 @@ public sealed class Game
             Component c = late[i];
             if (c.Live && !c.IsDestroyed) Contained(c, "Advance", static x => ((IFrameComponent)x).AdvanceFrame());
         }
+    }
+
+    /// <summary>The enable step of a component that has become live; a script that starts as shown takes its first-frame step with it.</summary>
+    internal void Enable(Component c)
+    {
+        Contained(c, "OnEnable", StepCalls.Enable);
+        if (c is not Script { StartsAsShown: true, Started: false } s || !s.Live || s.IsDestroyed) return;
+        s.Started = true;
+        Contained(s, "OnStart", StepCalls.Start);
     }
 
     /// <summary>Runs one step of a component; an exception ends the step and is logged once per component, step and type.</summary>

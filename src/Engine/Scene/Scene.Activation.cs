@@ -93,7 +93,7 @@ public sealed partial class Scene
                 Component c = comps[k];
                 if (c.Live || c.IsDestroyed || !c.IsSwitchedOn || !o.ActiveInHierarchy) continue;
                 c.Live = true;
-                Game.Contained(c, "OnEnable", StepCalls.Enable);
+                Game.Enable(c);
             }
         }
     }
@@ -120,7 +120,7 @@ public sealed partial class Scene
         if (b.Enabled && !b.Live)
         {
             b.Live = true;
-            Game.Contained(b, "OnEnable", StepCalls.Enable);
+            Game.Enable(b);
         }
         else if (!b.Enabled && b.Live)
         {

@@ -89,7 +89,7 @@ public sealed partial class Scene
             if (component.IsSwitchedOn && !component.IsDestroyed && obj.ActiveInHierarchy && !component.Live)
             {
                 component.Live = true;
-                Game.Contained(component, "OnEnable", StepCalls.Enable);
+                Game.Enable(component);
             }
         }
         return component;

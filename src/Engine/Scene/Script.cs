@@ -25,6 +25,13 @@ public abstract class Script : Behaviour
     /// <summary>First-frame step: once, before the first per-frame step, for an enabled script.</summary>
     protected internal virtual void OnStart() { }
 
+    /// <summary>
+    /// Whether the first-frame step runs as the script becomes live, right after its enable step, instead of at the
+    /// next frame's first-frame steps: for a screen whose first-frame step writes what it shows, so that the frame which
+    /// brings it in during play is not drawn with its defaults.
+    /// </summary>
+    protected internal virtual bool StartsAsShown => false;
+
     /// <summary>Per-frame step.</summary>
     protected internal virtual void OnUpdate() { }
 

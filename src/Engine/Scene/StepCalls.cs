@@ -8,6 +8,7 @@ internal static class StepCalls
 {
     public static readonly Action<Component> Create = static c => c.OnCreate();
     public static readonly Action<Component> Enable = static c => c.OnEnable();
+    public static readonly Action<Component> Start = static c => ((Script)c).OnStart();
     public static readonly Action<Component> Disable = static c => c.OnDisable();
     public static readonly Action<Component> Destroyed = static c => c.OnDestroyed();
     // Step names first met in play (a first contact, a first destroy): a name written at the call site is made as a

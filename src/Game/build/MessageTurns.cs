@@ -72,7 +72,7 @@ public class MessageTurns : Script
 
     /// <summary>A comment is made as the finger lifts, so a finger down while a fuel is up to pour is the next pour.</summary>
     private bool NextPourUnderWay()
-        => Pointer.Held(Input) && (Scene.Find<Coke_controller>() is not null || Scene.Find<GunPowderPouring>() is not null);
+        => Pointer.Held(Input) && PourSource.ShownIn(Scene) is not null;
 
     private void Wait(Animator pop)
     {

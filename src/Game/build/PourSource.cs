@@ -22,6 +22,9 @@ public abstract class PourSource : Script
         SceneObject.SetActive(false);
     }
 
+    /// <summary>The one pour source shown in the scene, the liquid looked for first; scene lookup finds only shown ones.</summary>
+    internal static PourSource? ShownIn(Scene scene) => (PourSource?)scene.Find<Coke_controller>() ?? scene.Find<GunPowderPouring>();
+
     /// <summary>The source has poured out and its own end call is scheduled.</summary>
     internal abstract bool EndScheduled { get; }
 

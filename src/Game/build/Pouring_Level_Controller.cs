@@ -27,14 +27,11 @@ public class Pouring_Level_Controller : Script
 
         // A finger held on after the fuel before ran out, lifted before it poured this one, ends no pour: this fuel
         // waits for its own press (else the second fuel would be judged, and lost, without ever being poured).
-        PourSource? shown = ShownSource();
+        PourSource? shown = PourSource.ShownIn(Scene);
         if (shown is not null && !shown.OwnsThePress) return;
         shown?.loadanothermaterial();
 
         float fillValue = controller.fill_level!.GetFloat("_FillAmount");
         Comments.Show(commenttext!, window.IsGood(fillValue) ? Goodcomments : Badcomments, Random);
     }
-
-    /// <summary>The one shown pour source, the liquid looked for first; scene lookup finds only shown ones.</summary>
-    private PourSource? ShownSource() => (PourSource?)Scene.Find<Coke_controller>() ?? Scene.Find<GunPowderPouring>();
 }

@@ -21,14 +21,12 @@ public class Transition_ScreenController : Script
     private float initialDelay;
     private int transitionCount;
     private bool transitionSet;
-    private bool shown;
 
-    // The first-frame step runs as the screen is shown, inside the step that shows it: the engine would run it on the
-    // next frame, after the frame that brought the screen in had been drawn with its defaults.
-    protected override void OnEnable()
+    // The frame that brings the screen in draws what this writes, not its defaults.
+    protected override bool StartsAsShown => true;
+
+    protected override void OnStart()
     {
-        if (shown) return;
-        shown = true;
         Pouring_Controller controller = Scene.Find<Pouring_Controller>()!;
         SceneObject first = controller.SelectedMaterial_1!;
         ShowDisplayName(material1!, first.Name);

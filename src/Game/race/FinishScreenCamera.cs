@@ -22,16 +22,13 @@ public class FinishScreenCamera : Script
     public SceneObject? LoseScreen;
     public Label? coins;
 
-    private bool shown;
-
     internal SceneObject? TargetObj => targetobj;
 
-    // The first-frame step runs as the screen is shown, inside the step that shows it: the engine would run it on the
-    // next frame, after the frame that brought the screen in had been drawn with its defaults.
-    protected override void OnEnable()
+    // The frame that brings the screen in draws what this writes, not its defaults.
+    protected override bool StartsAsShown => true;
+
+    protected override void OnStart()
     {
-        if (shown) return;
-        shown = true;
         int reward = Random.Range(140, 250);
         coins!.Text = "$" + reward;
         coins.GetComponent<CountUp>()?.TakeAmount();

@@ -8,8 +8,10 @@ public class LevelLabel : Script
     public Label? label;
     public string prefix = "Level ";
 
-    // As it is shown, not at the next frame's first-frame step: the frame that shows it draws the level, not "Level 1".
-    protected override void OnEnable()
+    // The frame that shows it draws the level, not "Level 1".
+    protected override bool StartsAsShown => true;
+
+    protected override void OnStart()
     {
         label!.Text = prefix + Scene.Find<GameController>()!.level;
     }

@@ -103,6 +103,34 @@ public class ActivationTests
         Assert.Equal(new[] { ":create", ":enable", ":start", ":update" }, journal);
     }
 
+    private sealed class ShownRecorder : Recorder
+    {
+        protected internal override bool StartsAsShown => true;
+    }
+
+    [Fact]
+    public void A_script_that_starts_as_shown_takes_its_first_frame_step_with_its_enable_step_and_only_once()
+    {
+        var journal = new List<string>();
+        SceneObject hidden = null!;
+        Game game = TestWorld.Make(s =>
+        {
+            hidden = s.CreateObject("Hidden", null, active: false);
+            hidden.AddComponent<ShownRecorder>().Journal = journal;
+            s.CreateObject("Switch").AddComponent<Activator>().Target = hidden;
+        });
+        game.Step(TestWorld.Frame);
+        // Shown during the frame's steps, started before that frame is drawn.
+        Assert.Equal(new[] { ":create", ":enable", ":start" }, journal);
+        game.Step(TestWorld.Frame);
+        Assert.Equal(new[] { ":create", ":enable", ":start", ":update" }, journal);
+
+        hidden.SetActive(false);
+        hidden.SetActive(true);
+        game.Step(TestWorld.Frame);
+        Assert.Equal(new[] { ":create", ":enable", ":start", ":update", ":disable", ":enable", ":update" }, journal);
+    }
+
     private sealed class Reloader : Script
     {
         protected internal override void OnUpdate() => Scene.Reload();

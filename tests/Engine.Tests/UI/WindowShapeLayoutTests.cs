@@ -87,20 +87,12 @@ public class WindowShapeLayoutTests
     [InlineData(1080f, 3000f)]
     public void A_camera_keeps_the_reference_s_width_in_view_on_a_window_narrower_than_the_reference_and_picks_what_it_draws(float w, float h)
     {
-        var game = new Game();
-        game.Viewport = new Viewport(w, h);
-        Camera? camera = null;
-        game.Scenes.Register("T", s =>
-        {
-            camera = s.CreateObject("Cam").AddComponent<Camera>();
-            camera.FieldOfView = 2f * MathF.Atan(1f) * MathX.Rad2Deg; // 90°: tan of the half angle is 1
-        });
-        game.LoadScene("T");
+        (Game game, Camera camera) = CameraAt(new Viewport(w, h));
 
         // At the reference a point 10 away and 10 × 1080 ÷ 1920 across stands at the right edge: so it does on a taller
         // view, whose height then shows more above and below.
         var edge = new Vector3(10f * Viewport.ReferenceAspect, 0f, 10f);
-        Vector2 at = camera!.WorldToScreenPoint(edge, game.Viewport)!.Value;
+        Vector2 at = camera.WorldToScreenPoint(edge, game.Viewport)!.Value;
         Assert.Equal(w, at.X, 0.5f);
         Assert.Equal(h / 2f, at.Y, 0.5f);
         float tanY = MathF.Tan(camera.FieldOfViewFor(game.Viewport.Aspect) * MathX.Deg2Rad * 0.5f);
@@ -139,19 +131,10 @@ public class WindowShapeLayoutTests
     [InlineData(2000f, 1280f, 640f - 640f)]
     public void A_camera_frames_a_landscape_view_with_its_wide_field_of_view(float w, float h, float y)
     {
-        var game = new Game();
-        game.Viewport = new Viewport(w, h);
-        Camera? camera = null;
-        game.Scenes.Register("T", s =>
-        {
-            camera = s.CreateObject("Cam").AddComponent<Camera>();
-            camera.FieldOfView = 2f * MathF.Atan(1f) * MathX.Rad2Deg; // 90°: tan of the half angle is 1
-            camera.WideFieldOfView = 2f * MathF.Atan(0.5f) * MathX.Rad2Deg; // tan 0.5
-        });
-        game.LoadScene("T");
+        (Game game, Camera camera) = CameraAt(new Viewport(w, h), wideFieldOfView: 2f * MathF.Atan(0.5f) * MathX.Rad2Deg); // tan 0.5
 
         // 5 up at 10 away: half-way up a 90° view, at the top of the narrower one.
-        Vector2 at = camera!.WorldToScreenPoint(new Vector3(0f, 5f, 10f), game.Viewport)!.Value;
+        Vector2 at = camera.WorldToScreenPoint(new Vector3(0f, 5f, 10f), game.Viewport)!.Value;
         Assert.Equal(y, at.Y, 0.5f);
         Ray back = camera.ScreenPointToRay(at, game.Viewport);
         Assert.Equal(0.5f, back.Direction.Y / back.Direction.Z, 0.001f);
@@ -166,5 +149,21 @@ public class WindowShapeLayoutTests
         SceneObject view = ui.Scene.CreateObject("View", canvas);
         view.AddComponent<UIRect>().FitsReference = true;
         return (ui, view, ui.Element("Tag", view, 540f, 960f, 100f, 50f));
+    }
+
+    /// <summary>A scene with one camera of a 90° field of view (tan of the half angle is 1) in a view of this size.</summary>
+    private static (Game Game, Camera Camera) CameraAt(Viewport viewport, float wideFieldOfView = 0f)
+    {
+        var game = new Game();
+        game.Viewport = viewport;
+        Camera? camera = null;
+        game.Scenes.Register("T", s =>
+        {
+            camera = s.CreateObject("Cam").AddComponent<Camera>();
+            camera.FieldOfView = 2f * MathF.Atan(1f) * MathX.Rad2Deg;
+            camera.WideFieldOfView = wideFieldOfView;
+        });
+        game.LoadScene("T");
+        return (game, camera!);
     }
 }
